@@ -1,0 +1,7 @@
+namespace Quenvale.Platform;
+
+/// <summary>A shape that takes part in physics, hit tests and triggers.</summary>
+public abstract class Collider : Component
+{
+    [Authored] public bool isTrigger;
+}
