@@ -5,7 +5,7 @@ namespace Quenvale.Platform;
 /// The game's singletons are one-line accessors into the runtime current on this thread, so several games can
 /// run side by side in one process and never see each other.
 /// </remarks>
-public sealed class Runtime : IDisposable
+public sealed partial class Runtime : IDisposable
 {
     /// <summary>Physics steps a frame may catch up on before time is let go.</summary>
     private const int MaxPhysicsStepsPerFrame = 5;
@@ -83,6 +83,13 @@ public sealed class Runtime : IDisposable
             shared[typeof(T)] = o;
         }
         return (T)o;
+    }
+
+    /// <summary>Joins a subsystem to the frame; subsystems join when first used, and run their phases in that order.</summary>
+    internal T AddSystem<T>(T system) where T : class, IFrameSystem
+    {
+        Systems.Add(system);
+        return system;
     }
 
     public T System<T>() where T : class, IFrameSystem
