@@ -1,0 +1,6 @@
+#!/usr/bin/env bash
+# The developer tools: check, run, sheet, monkey, bench. './tool help' lists them.
+source "$(dirname "$0")/tools/setup.sh"
+quenvale_install_packages "${RUNTIME_PACKAGES[@]}" "${WINDOW_TEST_PACKAGES[@]}"
+quenvale_build
+exec "$(quenvale_bin Quenvale.Tools quenvale-tool)" "$@"
