@@ -220,6 +220,19 @@ public class RichTextTests
         Assert.Equal(small.Height * 2, large.Height, 2);
     }
 
+    [Fact]
+    public void The_text_cache_draws_a_label_once_per_scale_and_forgets_the_oldest()
+    {
+        var cache = new TextCache(capacity: 2);
+        var first = cache.Get("Level 12", Body, 200, 50);
+
+        Assert.Same(first, cache.Get("Level 12", Body with { }, 200, 50));
+        Assert.NotSame(first.Bitmap, cache.Get("Level 12", Body, 200, 50, scale: 2).Bitmap);
+        cache.Get("Level 13", Body, 200, 50);
+        Assert.Equal(2, cache.Count);
+        Assert.NotSame(first, cache.Get("Level 12", Body, 200, 50));
+    }
+
     private static IEnumerable<ShapedPiece> Pieces(RichTextLayout layout) =>
         layout.Lines.SelectMany(l => l.Pieces).Select(p => p.Piece);
 
