@@ -17,7 +17,8 @@ internal sealed class FontFace
         Typeface = typeface;
         FakeBold = wantBold && typeface.FontWeight < BoldWeight;
 
-        using var stream = typeface.OpenStream(out int index);
+        // The blob takes the stream over and frees it with itself: it may point straight into the stream's memory.
+        var stream = typeface.OpenStream(out int index);
         using var blob = stream.ToHarfBuzzBlob();
         var face = new HarfBuzzSharp.Face(blob, index);
         UnitsPerEm = face.UnitsPerEm;
