@@ -1,8 +1,5 @@
 namespace Quenvale.Platform.Drawing;
 
-/// <summary>A shaped piece at its pen position along a line.</summary>
-internal readonly record struct PlacedPiece(ShapedPiece Piece, float X);
-
 /// <summary>One line of a laid-out text, in layout pixels at the size it was fitted to.</summary>
 internal sealed class TextLine
 {
