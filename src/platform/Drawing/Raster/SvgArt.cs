@@ -1,0 +1,84 @@
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Quenvale.Platform.Drawing;
+
+/// <summary>A vector picture parsed once from SVG text, rasterised on demand at any pixel size.</summary>
+/// <remarks>
+/// The parsed picture is immutable, so any number of threads may render it at once; loaders rasterise
+/// off the frame thread because the first SVG of a run is slow.
+/// </remarks>
+public sealed class SvgArt
+{
+    private readonly SKPicture _picture;
+    private readonly SKRect _frame;
+
+    private SvgArt(string sourceName, SKPicture picture, float width, float height)
+    {
+        SourceName = sourceName;
+        _picture = picture;
+        _frame = picture.CullRect;
+        Width = width;
+        Height = height;
+    }
+
+    public string SourceName { get; }
+
+    /// <summary>Natural width, in the units of the file's viewBox.</summary>
+    public float Width { get; }
+
+    /// <summary>Natural height, in the units of the file's viewBox.</summary>
+    public float Height { get; }
+
+    public float Aspect => Width / Height;
+
+    /// <summary>Parses SVG text; a file that is not well-formed or draws nothing throws a ContentException naming it.</summary>
+    public static SvgArt Parse(string svgText, string sourceName)
+    {
+        var svg = new SKSvg();
+        SKPicture? picture;
+        try
+        {
+            picture = svg.FromSvg(svgText);
+        }
+        catch (XmlException e)
+        {
+            throw new ContentException(sourceName, e.LineNumber, e.Message, e);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new ContentException(sourceName, 0, $"not a readable SVG: {e.Message}", e);
+        }
+
+        if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+            throw new ContentException(sourceName, 0, "SVG has no size: give it a viewBox");
+
+        var viewBox = svg.SourceDocument?.ViewBox;
+        bool hasViewBox = viewBox is { Width: > 0, Height: > 0 };
+        float width = hasViewBox ? viewBox!.Value.Width : picture.CullRect.Width;
+        float height = hasViewBox ? viewBox!.Value.Height : picture.CullRect.Height;
+        return new SvgArt(sourceName, picture, width, height);
+    }
+
+    /// <summary>Rasterises the whole picture stretched to exactly this many pixels.</summary>
+    public Bitmap Render(int widthPx, int heightPx)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(widthPx, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(heightPx, 1);
+        return SkiaPixels.Draw(widthPx, heightPx, canvas => DrawInto(canvas, SKRect.Create(0, 0, widthPx, heightPx)));
+    }
+
+    /// <summary>Draws the picture as vectors into a rectangle of a canvas, so inline pictures in text stay sharp.</summary>
+    internal void DrawInto(SKCanvas canvas, SKRect target)
+    {
+        canvas.Save();
+        canvas.Translate(target.Left, target.Top);
+        canvas.Scale(target.Width / _frame.Width, target.Height / _frame.Height);
+        canvas.Translate(-_frame.Left, -_frame.Top);
+        canvas.DrawPicture(_picture);
+        canvas.Restore();
+    }
+
+    public override string ToString() => SourceName;
+}
