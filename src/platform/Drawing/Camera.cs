@@ -13,7 +13,7 @@ public sealed class Camera : Component
 
     /// <summary>Half the height of the view in world units; ten units high by default.</summary>
     [Authored] public float orthographicSize = 5;
-    [Authored] public Rgba background = new(0.1f, 0.08f, 0.16f);
+    [Authored] public Rgba background = new(26, 19, 36);
     [Authored] public bool clearBackground = true;
 
     /// <summary>Cameras draw from low depth to high.</summary>

@@ -24,10 +24,10 @@ public sealed class Material : IAsset
     public void SetColor(string name, Rgba value)
     {
         frozen = null;
-        state.Vectors[name] = new Vector4(value.R, value.G, value.B, value.A);
+        state.Vectors[name] = value.ToVector4();
     }
 
-    public Rgba GetColor(string name) => state.Vectors.TryGetValue(name, out var v) ? new Rgba(v.X, v.Y, v.Z, v.W) : Rgba.Clear;
+    public Rgba GetColor(string name) => state.Vectors.TryGetValue(name, out var v) ? Rgba.FromFloats(v.X, v.Y, v.Z, v.W) : Rgba.Transparent;
 
     public void SetVector(string name, Vector4 value)
     {
@@ -46,7 +46,7 @@ public sealed class Material : IAsset
     public void SetColorArray(string name, Rgba[] values)
     {
         frozen = null;
-        state.VectorArrays[name] = Array.ConvertAll(values, c => new Vector4(c.R, c.G, c.B, c.A));
+        state.VectorArrays[name] = Array.ConvertAll(values, c => c.ToVector4());
     }
 
     public void SetTexture(string name, RenderTexture texture)

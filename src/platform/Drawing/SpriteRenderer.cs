@@ -33,7 +33,7 @@ public sealed class SpriteRenderer : Renderer
 
     internal override void Emit(DrawContext context)
     {
-        if (sprite is null || color.A <= 0) return;
+        if (sprite is null || color.A == 0) return;
         context.DrawArt(sprite.Art, context.Pose(Transform), LocalRect(), color, flipX, flipY, blend, material);
     }
 }
