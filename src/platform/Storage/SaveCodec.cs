@@ -19,6 +19,8 @@ internal static class SaveCodec
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     public static byte[] Encode(KeyValuePair<string, StoredValue>[] entries)
     {
         // Sorted keys keep the file the same from run to run, which makes it easy to compare two saves by eye.
@@ -48,7 +50,7 @@ internal static class SaveCodec
         ignored = 0;
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return false;
@@ -76,6 +78,10 @@ internal static class SaveCodec
 
         return true;
     }
+
+    // Some editors put a byte-order mark in front of UTF-8; a save the player opened and saved by hand is not damaged.
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(Utf8ByteOrderMark.Length) : bytes;
 
     internal static string FormatFloat(float value)
     {

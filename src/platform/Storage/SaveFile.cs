@@ -115,10 +115,10 @@ public sealed class SaveFile : IDisposable
 
     internal int WritesCompleted => writer.WritesCompleted;
 
-    internal Action? BeforeWrite
+    internal Action<WriteStep>? AtStep
     {
-        get => writer.BeforeWrite;
-        set => writer.BeforeWrite = value;
+        get => writer.AtStep;
+        set => writer.AtStep = value;
     }
 
     private void Enqueue()

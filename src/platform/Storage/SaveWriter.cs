@@ -44,8 +44,8 @@ internal sealed class SaveWriter : IDisposable
 
     public int WritesCompleted => Volatile.Read(ref writesCompleted);
 
-    /// <summary>Runs on the writer thread just before each write; tests use it to hold the writer still.</summary>
-    public Action? BeforeWrite { get; set; }
+    /// <summary>Runs on the writer thread at each step of a write; tests use it to hold the writer or copy the folder.</summary>
+    public Action<WriteStep>? AtStep { get; set; }
 
     /// <summary>Queues a snapshot; one still waiting is dropped, since this one already holds all of its changes.</summary>
     public void Enqueue(KeyValuePair<string, StoredValue>[] snapshot)
@@ -143,7 +143,7 @@ internal sealed class SaveWriter : IDisposable
     {
         try
         {
-            BeforeWrite?.Invoke();
+            AtStep?.Invoke(WriteStep.Starting);
             var bytes = SaveCodec.Encode(snapshot);
             Directory.CreateDirectory(Folder);
             using (var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -152,12 +152,15 @@ internal sealed class SaveWriter : IDisposable
                 file.Flush(flushToDisk: true);
             }
 
+            AtStep?.Invoke(WriteStep.TempWritten);
             if (File.Exists(savePath))
             {
                 File.Move(savePath, backupPath, overwrite: true);
             }
 
+            AtStep?.Invoke(WriteStep.Rotated);
             File.Move(tempPath, savePath, overwrite: true);
+            AtStep?.Invoke(WriteStep.Renamed);
             return null;
         }
         catch (Exception e)

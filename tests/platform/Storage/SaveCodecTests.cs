@@ -44,6 +44,14 @@ public sealed class SaveCodecTests
     }
 
     [Fact]
+    public void A_byte_order_mark_from_a_hand_edit_is_not_damage()
+    {
+        byte[] bytes = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"Coin\": 3}")];
+        Assert.True(SaveCodec.TryDecode(bytes, out var entries, out _));
+        Assert.Equal(3, Assert.Single(entries).Value.Int);
+    }
+
+    [Fact]
     public void Whole_floats_are_written_so_they_read_back_as_floats()
     {
         var text = Encoding.UTF8.GetString(SaveCodec.Encode([new("IQ", StoredValue.Of(85f)), new("Coin", StoredValue.Of(85))]));

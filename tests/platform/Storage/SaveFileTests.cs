@@ -99,10 +99,13 @@ public sealed class SaveFileTests : IDisposable
         using var hold = new ManualResetEventSlim(false);
         using var started = new ManualResetEventSlim(false);
         using var save = Open();
-        save.BeforeWrite = () =>
+        save.AtStep = step =>
         {
-            started.Set();
-            hold.Wait();
+            if (step == WriteStep.Starting)
+            {
+                started.Set();
+                hold.Wait();
+            }
         };
 
         save.Store.SetInt("Coin", 0);
@@ -195,6 +198,42 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Killed_at_any_step_of_a_write_the_folder_holds_the_old_or_the_new_save()
+    {
+        using (var first = Open())
+        {
+            first.Store.SetInt("Coin", 1);
+            first.Commit();
+            first.Store.SetInt("Coin", 2);
+            first.Commit();
+        }
+
+        // Copying the folder at each step is what a kill at that moment would leave behind.
+        var copies = new List<TempFolder>();
+        using (var save = Open())
+        {
+            save.AtStep = _ => copies.Add(CopyOf(folder.Path));
+            save.Store.SetInt("Coin", 3);
+            save.Commit();
+        }
+
+        try
+        {
+            Assert.Equal(Enum.GetValues<WriteStep>().Length, copies.Count);
+            foreach (var copy in copies)
+            {
+                using var reopened = SaveFile.Open(copy.Path);
+                Assert.Contains(reopened.Store.GetInt("Coin", -1), new[] { 2, 3 });
+                Assert.Null(reopened.Notice);
+            }
+        }
+        finally
+        {
+            copies.ForEach(c => c.Dispose());
+        }
+    }
+
+    [Fact]
     public void Killed_before_the_rename_the_old_save_loads_and_the_leftover_is_harmless()
     {
         File.WriteAllText(folder.File(SaveFile.FileName), "{\"Coin\": 7}");
@@ -269,6 +308,17 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(log);
         Assert.True(save.Flush());
         Assert.Empty(folder.Names());
+    }
+
+    private static TempFolder CopyOf(string source)
+    {
+        var copy = new TempFolder();
+        foreach (var file in Directory.GetFiles(source))
+        {
+            File.Copy(file, copy.File(Path.GetFileName(file)));
+        }
+
+        return copy;
     }
 
     private SaveFile Open() => SaveFile.Open(folder.Path, log.Add);
