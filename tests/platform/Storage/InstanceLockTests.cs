@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quenvale.Platform.Storage;
 using Xunit;
 
@@ -19,6 +20,39 @@ public sealed class InstanceLockTests
         first.Dispose();
         Assert.True(InstanceLock.TryAcquire(temp.Path, out var third, out _));
         third!.Dispose();
+    }
+
+    [Fact]
+    public void Another_process_holding_the_folder_blocks_until_it_is_killed()
+    {
+        // flock(1) stands in for another copy of the game; its lock is the same kind the game's open file takes.
+        const string FlockTool = "/usr/bin/flock";
+        if (!File.Exists(FlockTool))
+        {
+            return;
+        }
+
+        using var temp = new TempFolder();
+        var start = new ProcessStartInfo(FlockTool, ["-n", "-o", temp.File(InstanceLock.FileName), "sh", "-c", "echo held; sleep 60"])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var other = Process.Start(start)!;
+        try
+        {
+            Assert.Equal("held", other.StandardOutput.ReadLine());
+            Assert.False(InstanceLock.TryAcquire(temp.Path, out _, out var message));
+            Assert.NotNull(message);
+        }
+        finally
+        {
+            // A hard kill, as a crash would be: the system frees the lock and nothing stale is left.
+            other.Kill(entireProcessTree: true);
+            other.WaitForExit();
+        }
+
+        Assert.True(InstanceLock.TryAcquire(temp.Path, out var handle, out _));
+        handle!.Dispose();
     }
 
     [Fact]
