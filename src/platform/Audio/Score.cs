@@ -16,6 +16,12 @@ internal sealed class Score : Recipe
 
     private const string Rest = "r";
 
+    /// <summary>Bars rendered together on one thread: enough work to be worth a task, few enough to spread.</summary>
+    private const int BarsPerStretch = 1;
+
+    /// <summary>Spaces the seeds of neighbouring notes far apart (the golden-ratio step of SplitMix).</summary>
+    private const ulong NoteSeedStep = 0x9E3779B97F4A7C15UL;
+
     private Score(string name, string file)
         : base(name, file)
     {
@@ -114,31 +120,59 @@ internal sealed class Score : Recipe
     {
         var beatSeconds = 60.0 / Tempo;
         var loopLength = Mastering.Samples((float)Seconds);
-        var tail = Notes.Count == 0 ? 0 : Notes.Max(n => n.Instrument.Release);
-        var buffer = new float[loopLength + Mastering.Samples(tail + (float)(Meter * beatSeconds))];
-        var random = new SeededRandom(SeededRandom.SeedFor(Name, variant));
-        foreach (var note in Notes)
+        var tail = Mastering.Samples(Notes.Count == 0 ? 0 : Notes.Max(n => n.Instrument.Release));
+        var buffer = new float[loopLength + tail + Mastering.Samples((float)(Meter * beatSeconds))];
+        var seed = SeededRandom.SeedFor(Name, variant);
+
+        // A minute of music is most of the loading time, so its bars render in parallel, each stretch of the
+        // score into its own buffer. Seeds come from the note's index, so the result never depends on threads.
+        var stretchBeats = BarsPerStretch * Meter;
+        var stretches = Enumerable.Range(0, Notes.Count)
+            .GroupBy(i => (int)(Notes[i].Beat / stretchBeats))
+            .Select(g => (Start: Mastering.Samples((float)(g.Key * stretchBeats * beatSeconds)), Notes: g.ToList()))
+            .ToList();
+        var rendered = new float[stretches.Count][];
+        Parallel.For(0, stretches.Count, s =>
         {
-            var onset = (int)Math.Round(note.Beat * beatSeconds * SoundClip.SampleRate);
-            var gate = (float)(note.Beats * beatSeconds * note.Gate);
-            foreach (var layer in note.Instrument.Layers)
-            {
-                var seed = random.NextULong();
-                if (note.Midi.Count == 0)
-                {
-                    var hz = layer.Pitch ?? 0;
-                    VoiceRenderer.Render(layer, hz, layer.To ?? hz, gate, onset, note.Level * layer.Level, seed, buffer);
-                    continue;
-                }
-                foreach (var midi in note.Midi)
-                {
-                    var hz = layer.Pitch ?? Audio.Notes.Hz(midi + layer.Transpose);
-                    var toHz = layer.To ?? hz;
-                    VoiceRenderer.Render(layer, hz, toHz, gate, onset, note.Level * layer.Level, seed, buffer);
-                }
-            }
+            var (start, indices) = stretches[s];
+            var end = indices.Max(i => Onset(Notes[i], beatSeconds) + Mastering.Samples(Gate(Notes[i], beatSeconds))) + tail;
+            var local = new float[Math.Min(end, buffer.Length) - start];
+            foreach (var i in indices) RenderNote(Notes[i], beatSeconds, start, seed + (ulong)i * NoteSeedStep, local);
+            rendered[s] = local;
+        });
+        for (var s = 0; s < stretches.Count; s++)
+        {
+            var start = stretches[s].Start;
+            var local = rendered[s];
+            for (var i = 0; i < local.Length; i++) buffer[start + i] += local[i];
         }
         return Finish(variant, buffer, loopLength, Loop, Gain, Echo);
+    }
+
+    private static int Onset(ScoreNote note, double beatSeconds) => (int)Math.Round(note.Beat * beatSeconds * SoundClip.SampleRate);
+
+    private static float Gate(ScoreNote note, double beatSeconds) => (float)(note.Beats * beatSeconds * note.Gate);
+
+    private static void RenderNote(ScoreNote note, double beatSeconds, int origin, ulong seed, float[] buffer)
+    {
+        var onset = Onset(note, beatSeconds) - origin;
+        var gate = Gate(note, beatSeconds);
+        var random = new SeededRandom(seed);
+        foreach (var layer in note.Instrument.Layers)
+        {
+            var layerSeed = random.NextULong();
+            if (note.Midi.Count == 0)
+            {
+                var hz = layer.Pitch ?? 0;
+                VoiceRenderer.Render(layer, hz, layer.To ?? hz, gate, onset, note.Level * layer.Level, layerSeed, buffer);
+                continue;
+            }
+            foreach (var midi in note.Midi)
+            {
+                var hz = layer.Pitch ?? Audio.Notes.Hz(midi + layer.Transpose);
+                VoiceRenderer.Render(layer, hz, layer.To ?? hz, gate, onset, note.Level * layer.Level, layerSeed, buffer);
+            }
+        }
     }
 
     private static (int Bars, List<ScoreNote> Notes) ReadSection(

@@ -29,6 +29,7 @@ internal static class VoiceRenderer
         var logCut = MathF.Log(filterSpec?.Cutoff ?? 1);
         var logCutTo = MathF.Log(filterSpec?.To ?? 1);
         var random = new SeededRandom(seed);
+        var steady = hz == toHz;
         var phase = 0.0;
         var modPhase = 0.0;
 
@@ -37,8 +38,8 @@ internal static class VoiceRenderer
             var t = i / rate;
             var level = envelope.At(t, gate);
             var progress = sweepTime <= 0 ? 1 : MathF.Min(t / sweepTime, 1);
-            var f = voice.Curve == SweepCurve.Exp
-                ? MathF.Exp(logHz + (logTo - logHz) * progress)
+            var f = steady ? hz
+                : voice.Curve == SweepCurve.Exp ? MathF.Exp(logHz + (logTo - logHz) * progress)
                 : hz + (toHz - hz) * progress;
             if (vibrato is not null && t > vibrato.Delay)
             {
@@ -53,13 +54,13 @@ internal static class VoiceRenderer
                 var index = fm.Decay > 0 ? fm.Index * MathF.Exp(-t / fm.Decay) : fm.Index;
                 modulation = index * MathF.Sin((float)(TwoPi * modPhase)) / TwoPi;
                 modPhase += step * fm.Ratio;
-                modPhase -= Math.Floor(modPhase);
+                if (modPhase >= 1) modPhase -= Math.Floor(modPhase);
             }
             var p = (float)(phase + modulation);
             p -= MathF.Floor(p);
             var sample = Oscillate(voice.Wave, p, step, voice.Duty, ref random);
             phase += step;
-            phase -= Math.Floor(phase);
+            if (phase >= 1) phase -= Math.Floor(phase);
             if (filterSpec is not null)
             {
                 if (i % FilterUpdateEvery == 0)
