@@ -5,7 +5,7 @@ namespace Quenvale.Platform.Audio;
 /// <summary>Draws a clip as a waveform above a spectrogram, to see clicks, clipping and tone at a glance.</summary>
 internal static class ClipPicture
 {
-    private const int Width = 1200;
+    private const int Width = 800;
     private const int WaveHeight = 200;
     private const int SpectrumHeight = 360;
     private const int FrameSize = 2048;
