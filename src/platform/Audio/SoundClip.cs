@@ -1,0 +1,29 @@
+namespace Quenvale.Platform.Audio;
+
+/// <summary>A rendered sound: mono float samples in [-1, 1] at 44100 Hz, ready to hand to an audio device.</summary>
+public sealed class SoundClip
+{
+    /// <summary>Every clip the synthesiser makes uses this rate, so the player never resamples.</summary>
+    public const int SampleRate = 44100;
+
+    private readonly float[] samples;
+
+    internal SoundClip(string name, float[] samples, bool loop)
+    {
+        Name = name;
+        this.samples = samples;
+        Loop = loop;
+    }
+
+    /// <summary>The recipe name, with <c>_n</c> appended for the n-th variant of a recipe that has several.</summary>
+    public string Name { get; }
+
+    public ReadOnlyMemory<float> Samples => samples;
+
+    /// <summary>True for music and ambience: the last sample joins the first without a seam.</summary>
+    public bool Loop { get; }
+
+    public double Seconds => (double)samples.Length / SampleRate;
+
+    public override string ToString() => $"{Name} ({Seconds:0.00} s{(Loop ? ", loop" : "")})";
+}
