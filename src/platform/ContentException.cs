@@ -8,7 +8,11 @@ public sealed class ContentException : Exception
     {
         File = file;
         Line = line;
+        Reason = message;
     }
+
+    /// <summary>What is wrong, without the file and line.</summary>
+    public string Reason { get; }
 
     public string File { get; }
 

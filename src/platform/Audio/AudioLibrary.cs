@@ -15,13 +15,13 @@ public sealed class AudioLibrary
         {
             if (entries.TryGetValue(recipe.Name, out var existing))
             {
-                throw new AudioContentException(recipe.File, 1, $"the name '{recipe.Name}' is already used by {existing.Recipe.File}");
+                throw new ContentException(recipe.File, 1, $"the name '{recipe.Name}' is already used by {existing.Recipe.File}");
             }
             entries[recipe.Name] = new Entry(recipe);
         }
     }
 
-    /// <summary>Reads every recipe in the given folders; a bad file throws <see cref="AudioContentException"/>.</summary>
+    /// <summary>Reads every recipe in the given folders; a bad file throws <see cref="ContentException"/>.</summary>
     public static AudioLibrary Load(params string[] folders)
     {
         var files = folders

@@ -14,7 +14,7 @@ internal static partial class RecipeLoader
 
     public static Recipe Parse(string name, string file, string text)
     {
-        if (!NamePattern().IsMatch(name)) throw new AudioContentException(file, 1, $"'{name}' is not a usable sound name");
+        if (!NamePattern().IsMatch(name)) throw new ContentException(file, 1, $"'{name}' is not a usable sound name");
         var reader = RecipeReader.FromText(file, text);
         return reader.Has("tempo") ? Score.Read(name, reader) : EffectRecipe.Read(name, reader);
     }

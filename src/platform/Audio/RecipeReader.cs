@@ -42,9 +42,9 @@ internal sealed class RecipeReader
         }
         catch (YamlException e)
         {
-            throw new AudioContentException(file, (int)e.Start.Line, e.InnerException?.Message ?? e.Message);
+            throw new ContentException(file, (int)e.Start.Line, e.InnerException?.Message ?? e.Message);
         }
-        if (stream.Documents.Count != 1) throw new AudioContentException(file, 1, "a recipe file holds exactly one document");
+        if (stream.Documents.Count != 1) throw new ContentException(file, 1, "a recipe file holds exactly one document");
         return new RecipeReader(file, stream.Documents[0].RootNode);
     }
 
@@ -157,7 +157,7 @@ internal sealed class RecipeReader
         return value;
     }
 
-    public AudioContentException Error(YamlNode node, string message) => new(File, Line(node), message);
+    public ContentException Error(YamlNode node, string message) => new(File, Line(node), message);
 
     public static int Line(YamlNode node) => (int)node.Start.Line;
 

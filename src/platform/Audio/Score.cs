@@ -95,7 +95,7 @@ internal sealed class Score : Recipe
         {
             if (!parsed.TryGetValue(sectionName, out var section))
             {
-                throw new AudioContentException(reader.File, line, $"the form names a section '{sectionName}' that does not exist");
+                throw new ContentException(reader.File, line, $"the form names a section '{sectionName}' that does not exist");
             }
             var offset = bar * meter;
             notes.AddRange(section.Notes.Select(n => n with { Beat = n.Beat + offset }));
@@ -188,12 +188,12 @@ internal sealed class Score : Recipe
         {
             if (!tracks.TryGetValue(trackName, out var track))
             {
-                throw new AudioContentException(section.File, section.LineOf(trackName), $"no track '{trackName}'");
+                throw new ContentException(section.File, section.LineOf(trackName), $"no track '{trackName}'");
             }
             var barNodes = section.Sequence(trackName, required: true);
             if (bars is not null && barNodes.Count != bars)
             {
-                throw new AudioContentException(
+                throw new ContentException(
                     section.File,
                     section.LineOf(trackName),
                     $"section '{sectionName}': track '{trackName}' has {barNodes.Count} bars, the others {bars}");

@@ -15,13 +15,13 @@ internal sealed record ScoreTrack(string Name, Instrument? Instrument, float Lev
         var instrumentName = reader.Text("instrument");
         if (instrumentName is not null && !instruments.TryGetValue(instrumentName, out instrument))
         {
-            throw new AudioContentException(reader.File, reader.LineOf("instrument"), $"no instrument '{instrumentName}'");
+            throw new ContentException(reader.File, reader.LineOf("instrument"), $"no instrument '{instrumentName}'");
         }
         var lowText = reader.Text("low");
         var low = DefaultLow;
         if (lowText is not null && !Notes.TryNote(lowText, out low))
         {
-            throw new AudioContentException(reader.File, reader.LineOf("low"), $"'low' must be a note such as G3, not '{lowText}'");
+            throw new ContentException(reader.File, reader.LineOf("low"), $"'low' must be a note such as G3, not '{lowText}'");
         }
         var track = new ScoreTrack(
             name,

@@ -1,7 +1,7 @@
 namespace Quenvale.Platform.Audio;
 
 /// <summary>A rendered sound: mono float samples in [-1, 1] at 44100 Hz, ready to hand to an audio device.</summary>
-public sealed class SoundClip
+public sealed class SoundClip : IAsset
 {
     /// <summary>Every clip the synthesiser makes uses this rate, so the player never resamples.</summary>
     public const int SampleRate = 44100;

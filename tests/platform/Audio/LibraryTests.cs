@@ -1,3 +1,4 @@
+using Quenvale.Platform;
 using System.Diagnostics;
 using Quenvale.Platform.Audio;
 using Xunit;
@@ -47,7 +48,7 @@ public sealed class LibraryTests(ITestOutputHelper output)
         try
         {
             File.Copy(Path.Combine(AudioContent.SoundsFolder, "drop.yaml"), Path.Combine(folder.FullName, "drop.yaml"));
-            var error = Assert.Throws<AudioContentException>(() => AudioLibrary.Load(AudioContent.SoundsFolder, folder.FullName));
+            var error = Assert.Throws<ContentException>(() => AudioLibrary.Load(AudioContent.SoundsFolder, folder.FullName));
             Assert.Contains("'drop' is already used", error.Reason);
         }
         finally

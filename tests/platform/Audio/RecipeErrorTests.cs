@@ -1,3 +1,4 @@
+using Quenvale.Platform;
 using Quenvale.Platform.Audio;
 using Xunit;
 
@@ -29,7 +30,7 @@ public sealed class RecipeErrorTests
     [InlineData("tempo: 120\ninstruments:\n  lead: { wave: sine }\ntracks:\n  melody: { instrument: flute }\nsections: {}\n", 5, "no instrument 'flute'")]
     public void Error_names_file_and_line(string yaml, int line, string message)
     {
-        var error = Assert.Throws<AudioContentException>(() => RecipeLoader.Parse("probe", "sounds/probe.yaml", yaml));
+        var error = Assert.Throws<ContentException>(() => RecipeLoader.Parse("probe", "sounds/probe.yaml", yaml));
         Assert.Equal(("sounds/probe.yaml", line), (error.File, error.Line));
         Assert.Contains(message, error.Reason);
         Assert.StartsWith($"sounds/probe.yaml:{line}: ", error.Message);
@@ -43,7 +44,7 @@ public sealed class RecipeErrorTests
         {
             File.WriteAllText(Path.Combine(folder.FullName, "good.yaml"), Voice);
             File.WriteAllText(Path.Combine(folder.FullName, "bad.yaml"), Voice + "echo: { delay: 0.1, feedback: 2 }\n");
-            var error = Assert.Throws<AudioContentException>(() => AudioLibrary.Load(folder.FullName));
+            var error = Assert.Throws<ContentException>(() => AudioLibrary.Load(folder.FullName));
             Assert.Equal((Path.Combine(folder.FullName, "bad.yaml"), 3), (error.File, error.Line));
         }
         finally
