@@ -25,6 +25,9 @@ internal sealed class WheelGesture
     /// <summary>A rest of the wheel this long, in real seconds, lifts both fingers.</summary>
     internal const float LiftAfterSeconds = 0.5f;
 
+    /// <summary>Counted in frames, as adding up sixtieths of a second in floats would land a frame early or late.</summary>
+    private static readonly int LiftAfterFrames = (int)MathF.Round(LiftAfterSeconds / Clock.FrameSeconds);
+
     private Finger? first;
     private Finger? second;
     private Vector2 centre;
@@ -32,7 +35,7 @@ internal sealed class WheelGesture
     private float targetRadius;
     private float angle;
     private float targetAngle;
-    private float restSeconds;
+    private int restFrames;
 
     public bool Holds(Finger finger) => finger == first || finger == second;
 
@@ -54,7 +57,7 @@ internal sealed class WheelGesture
             }
             if (twist) targetAngle += wheel * TwistDegreesPerNotch;
             else targetRadius = Math.Clamp(targetRadius + wheel * PinchPerNotch * scale, MinRadius * scale, MaxRadius * scale);
-            restSeconds = 0;
+            restFrames = 0;
         }
         else if (first is null)
         {
@@ -62,7 +65,7 @@ internal sealed class WheelGesture
         }
         else
         {
-            restSeconds += Clock.FrameSeconds;
+            restFrames++;
         }
 
         if (landedNow) return;
@@ -77,7 +80,7 @@ internal sealed class WheelGesture
         first.Position = Spot(1);
         second.Position = Spot(-1);
         var settled = radius == targetRadius && angle == targetAngle;
-        if (settled && restSeconds >= LiftAfterSeconds)
+        if (settled && restFrames >= LiftAfterFrames)
         {
             first.RequestEnd(TouchPhase.Ended);
             second.RequestEnd(TouchPhase.Ended);
