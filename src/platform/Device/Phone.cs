@@ -11,7 +11,7 @@ namespace Quenvale.Platform.Device;
 public sealed class Phone : IFrameSystem
 {
     /// <summary>What the game is told it runs on. No version number: old-phone checks would misread one.</summary>
-    public const string SystemName = "Desktop";
+    private const string SystemName = "Desktop";
 
     public const int DefaultVibrationMilliseconds = 400;
 
@@ -198,7 +198,7 @@ public sealed class Phone : IFrameSystem
         if (!background) keysDown.UnionWith(raw.Pressed);
         (keysHeldBefore, keysHeld) = (keysHeld, keysHeldBefore);
         keysHeld.Clear();
-        if (!releaseAll) keysHeld.UnionWith(raw.Held);
+        if (!releaseAll && !background) keysHeld.UnionWith(raw.Held);
         // A key pressed and let go between two frames still counts as held for the frame it went down in.
         keysHeld.UnionWith(keysDown);
         keysUp.Clear();

@@ -81,5 +81,10 @@ internal sealed class Desk : IDisposable
         Frame();
     }
 
-    public void Dispose() => Runtime.Dispose();
+    /// <summary>Ends the game; a logged error anywhere fails the test, as handlers that throw are otherwise only logged.</summary>
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Assert.Empty(Runtime.Log.Errors);
+    }
 }

@@ -48,6 +48,17 @@ public sealed class RoutingTests : IDisposable
     }
 
     [Fact]
+    public void An_object_destroyed_while_pressed_hears_no_more_and_the_finger_lives_on()
+    {
+        desk.Press(270, 480);
+        box.Entity.Destroy();
+        desk.Frames(2);
+        desk.Release();
+        Assert.Equal(["down#0@1"], box.Calls);
+        Assert.Equal(TouchPhase.Ended, desk.Touches.Single().phase);
+    }
+
+    [Fact]
     public void Each_planted_finger_presses_its_own_object_and_the_topmost_one_under_it()
     {
         var left = picker.Add(desk, "left", new Vector2(-2.8f, -5), new Vector2(-1.5f, 5));
