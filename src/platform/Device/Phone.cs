@@ -99,7 +99,8 @@ public sealed class Phone : IFrameSystem
     /// <summary>That finger while it is down or lifting, else the mouse, in view pixels.</summary>
     internal Vector2 MousePosition { get; private set; }
 
-    /// <summary>Hands over what the host read this frame. Called more than once before a frame, the events add up and the latest state holds.</summary>
+    /// <summary>Hands over what the host read for the next frame.</summary>
+    /// <remarks>Fed more than once before a frame, the events add up and the latest held state counts.</remarks>
     public void Feed(RawInput raw)
     {
         next.Pointer = raw.Pointer;

@@ -26,7 +26,7 @@ internal sealed class WheelGesture
     internal const float LiftAfterSeconds = 0.5f;
 
     /// <summary>Counted in frames, as adding up sixtieths of a second in floats would land a frame early or late.</summary>
-    private static readonly int LiftAfterFrames = (int)MathF.Round(LiftAfterSeconds / Clock.FrameSeconds);
+    private const int LiftAfterFrames = (int)(LiftAfterSeconds / Clock.FrameSeconds + 0.5f);
 
     private Finger? first;
     private Finger? second;
