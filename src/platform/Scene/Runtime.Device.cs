@@ -1,0 +1,11 @@
+using Quenvale.Platform.Device;
+
+namespace Quenvale.Platform;
+
+public sealed partial class Runtime
+{
+    private Phone? device;
+
+    /// <summary>The phone this game runs on; the host feeds it raw input before each frame.</summary>
+    public Phone Device => device ??= AddSystem(new Phone(this));
+}
