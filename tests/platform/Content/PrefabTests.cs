@@ -43,7 +43,7 @@ public sealed class PrefabTests : IDisposable
             name: pin2
             scale: 2
             with:
-              Pin: { box: "@pin1/Slider" }
+              Pin: { box: "@pin1/Slider", pin: ~ }
         """;
 
     private readonly ContentFolder folder = new(
@@ -97,9 +97,9 @@ public sealed class PrefabTests : IDisposable
         var a = pin1.Get<Pin>()!;
         var b = pin2.Get<Pin>()!;
         Assert.Same(Child(pin1, "Slider").Get<Slide>(), a.box);
-        // pin2 overrides the prefab's own link: the level's link wins, whatever order they resolve in.
+        // pin2 overrides the prefab's links, with another link and with nothing: the level's word wins.
         Assert.Same(a.box, b.box);
-        Assert.Same(Child(pin2, "Slider/Tip"), b.pin);
+        Assert.Null(b.pin);
         Assert.Same(Child(pin1, "Slider/Tip"), a.pin);
         Assert.Equal([pin2, Child(pin1, "Slider")], a.targets);
         Assert.Same(Child(map, "Floor").Transform, a.mark);
