@@ -7,8 +7,8 @@ namespace Quenvale.Platform;
 /// </remarks>
 public sealed class ContentException : Exception
 {
-    public ContentException(string file, int line, string reason)
-        : base(line > 0 ? $"{file}:{line}: {reason}" : $"{file}: {reason}")
+    public ContentException(string file, int line, string reason, Exception? inner = null)
+        : base(line > 0 ? $"{file}:{line}: {reason}" : $"{file}: {reason}", inner)
     {
         File = file;
         Line = line;

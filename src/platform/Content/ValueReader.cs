@@ -148,7 +148,7 @@ internal sealed class ValueReader(ContentTypes types, AssetResolvers assets, Lin
     private static Rgba ReadColour(Node node)
     {
         var s = Scalar(node, typeof(Rgba));
-        if (s.Value.StartsWith('#') && Rgba.TryParse(s.Value, out var colour)) return colour;
+        if (s.Value.StartsWith('#') && Rgba.TryParseHex(s.Value, out var colour)) return colour;
         throw node.Error($"a colour like \"#rrggbb\" or \"#rrggbbaa\" is needed here, not {node.Kind}");
     }
 

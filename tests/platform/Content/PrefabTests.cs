@@ -84,7 +84,7 @@ public sealed class PrefabTests : IDisposable
         Assert.Equal((2f, 5), (pin.settings.reach, pin.settings.tries));
         var slide = Child(pin1, "Slider").Get<Slide>()!;
         Assert.Equal((true, 20, "art/gold.svg"), (slide.isKinematic, slide.order, slide.sprite?.Path));
-        Assert.Equal(new Rgba(1, 0xd0 / 255f, 0x40 / 255f), slide.tint);
+        Assert.Equal(new Rgba(0xff, 0xd0, 0x40), slide.tint);
         Assert.Equal(Rgba.White, Child(map, "pin2/Slider").Get<Slide>()!.tint);
     }
 
