@@ -1,0 +1,32 @@
+using Quenvale.Platform.Audio;
+using Quenvale.Platform.Drawing;
+
+namespace Quenvale.Platform;
+
+/// <summary>The asset kinds every game has: pictures from SVG files and sounds from recipes.</summary>
+public static class StandardAssets
+{
+    /// <summary>
+    /// Points the runtime at a content folder and teaches it pictures ("art/pins/gold.svg") and sounds
+    /// ("sounds/dragpin", "music/level"), with the sounds from <paramref name="sounds"/>.
+    /// </summary>
+    public static void Register(Runtime runtime, string contentRoot, AudioLibrary sounds)
+    {
+        runtime.Resources.Root = contentRoot;
+        runtime.Audio.Library = sounds;
+        runtime.Assets.Register(path => Sprite.FromFile(Path.Combine(runtime.Resources.Root, path), path));
+        runtime.Assets.Register(path => SoundByPath(sounds, path));
+    }
+
+    /// <summary>The sound library of a content folder: its effects and its music.</summary>
+    public static AudioLibrary LoadSounds(string contentRoot) =>
+        AudioLibrary.Load(Path.Combine(contentRoot, "sounds"), Path.Combine(contentRoot, "music"));
+
+    private static SoundClip SoundByPath(AudioLibrary sounds, string path)
+    {
+        var slash = path.IndexOf('/');
+        var name = slash >= 0 ? path[(slash + 1)..] : path;
+        if (!sounds.Contains(name)) throw new FileNotFoundException($"no sound named '{name}'", path);
+        return sounds.Get(name);
+    }
+}
