@@ -79,6 +79,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
         Flush();
         SyncBeforeStep(seconds);
         world.Step(seconds, ref iterations);
+        // This overload of the step keeps the forces, which would add up step after step.
+        world.ClearForces();
         SyncAfterStep();
         StepCount++;
         contacts.Collect(world, StepCount);
