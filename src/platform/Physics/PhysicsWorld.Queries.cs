@@ -164,10 +164,10 @@ public sealed partial class PhysicsWorld
         var at = new AetherTransform(point.ToAether(), 0);
         foreach (var f in c.Fixtures)
         {
-            var output = Measure(probe, at, f);
-            if (output.Distance >= bestDistance) continue;
-            bestDistance = output.Distance;
-            best = output.PointB.ToNumerics();
+            var gap = Gap(probe, at, f, out var onShape, out _);
+            if (gap >= bestDistance) continue;
+            bestDistance = gap;
+            best = onShape;
         }
         return best;
     }
@@ -302,21 +302,36 @@ public sealed partial class PhysicsWorld
             for (var step = 0; step < MaxCastSteps && travelled <= reach; step++)
             {
                 var at = new AetherTransform((origin + dir * travelled).ToAether(), radians);
-                var output = Measure(shape, at, f);
-                if (output.Distance > CastGap)
+                var gap = Gap(shape, at, f, out var onTarget, out var normal);
+                if (gap > CastGap)
                 {
-                    travelled += output.Distance - CastGap / 2;
+                    travelled += gap - CastGap / 2;
                     continue;
                 }
-                if (travelled > reach) break;
-                if (best is { } b && (b.Distance < travelled || (b.Distance == travelled && b.Collider.Order < c.Order))) break;
-                var gap = (output.PointA - output.PointB).ToNumerics();
-                var normal = gap.LengthSquared() > 1e-12f ? Vector2.Normalize(gap) : -dir;
-                best = new RaycastHit(c, output.PointB.ToNumerics(), normal, travelled, reach > 0 ? travelled / reach : 0);
+                var d = travelled + MathF.Max(gap, 0);
+                if (d > reach) break;
+                if (best is { } b && (b.Distance < d || (b.Distance == d && b.Collider.Order < c.Order))) break;
+                if (normal == Vector2.Zero) normal = -dir;
+                best = new RaycastHit(c, onTarget, normal, d, reach > 0 ? d / reach : 0);
                 break;
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// The true gap between a shape and a fixture, the nearest point on the fixture, and the normal there towards the
+    /// shape. The library pads polygons with a thin skin; it is taken off again so that hits lie on the real outline.
+    /// </summary>
+    private static float Gap(Shape shape, AetherTransform at, Fixture f, out Vector2 onFixture, out Vector2 normal)
+    {
+        var output = Measure(shape, at, f);
+        var skinA = shape is PolygonShape ? shape.Radius : 0;
+        var skinB = f.Shape is PolygonShape ? f.Shape.Radius : 0;
+        var between = (output.PointA - output.PointB).ToNumerics();
+        normal = between.LengthSquared() > 1e-12f ? Vector2.Normalize(between) : Vector2.Zero;
+        onFixture = output.PointB.ToNumerics() - normal * skinB;
+        return output.Distance + (output.Distance > 0 ? skinA + skinB : 0);
     }
 
     private static DistanceOutput Measure(Shape shape, AetherTransform at, Fixture f)

@@ -42,6 +42,9 @@ internal sealed class PhysicsStage : IDisposable
         return e.Add<Body>();
     }
 
+    public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
     public void Seconds(float seconds) => Runtime.RunSeconds(seconds);
 
     public void Steps(int steps)
