@@ -137,7 +137,14 @@ public sealed partial class PhysicsWorld
         var box = default(AABB);
         for (var i = 0; i < c.Fixtures.Count; i++)
         {
-            c.Fixtures[i].Shape.ComputeAABB(out var piece, ref xf, 0);
+            var shape = c.Fixtures[i].Shape;
+            shape.ComputeAABB(out var piece, ref xf, 0);
+            if (shape is PolygonShape)
+            {
+                // Without the library's skin, so the box is the outline the level was drawn with.
+                var skin = new nkast.Aether.Physics2D.Common.Vector2(shape.Radius, shape.Radius);
+                piece = new AABB(piece.LowerBound + skin, piece.UpperBound - skin);
+            }
             if (i == 0) box = piece;
             else box.Combine(ref piece);
         }
