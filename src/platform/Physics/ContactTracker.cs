@@ -1,12 +1,15 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Quenvale.Platform;
 
 /// <summary>Turns the library's touching contacts into begin, stay and end, delivered after the step.</summary>
 /// <remarks>
-/// Impulses are read after the solve, since the library has none yet when a touch begins, and relative velocity
-/// from before it, since the solve has already stopped the bodies by then.
+/// Impulses are taken from the solver as it reports them, since the library keeps none for a touch that began in
+/// its continuous pass (a fast fall onto the floor); relative velocity is taken from before the step, since the
+/// solve has already stopped the bodies by then.
 /// </remarks>
 internal sealed class ContactTracker
 {
@@ -15,6 +18,7 @@ internal sealed class ContactTracker
     private readonly List<Pair> touching = [];
     private readonly List<Pair> ended = [];
     private readonly Stack<Pair> spare = new();
+    private readonly Dictionary<AetherContact, Solved> solved = [];
     private readonly Action<Component> begin;
     private readonly Action<Component> stay;
     private readonly Action<Component> end;
@@ -34,6 +38,33 @@ internal sealed class ContactTracker
         public readonly Contact ForSecond = new();
         public long Seen;
         public bool Began;
+    }
+
+    /// <summary>The strongest impulses the solver found for a contact during the step, per point.</summary>
+    private struct Solved
+    {
+        public float Normal0;
+        public float Tangent0;
+        public float Normal1;
+        public float Tangent1;
+    }
+
+    /// <summary>Called by the library after each solve, the continuous one included.</summary>
+    public void PostSolve(AetherContact contact, ContactVelocityConstraint constraint)
+    {
+        solved.TryGetValue(contact, out var s);
+        var points = constraint.points;
+        if (constraint.pointCount > 0 && MathF.Abs(points[0].normalImpulse) >= MathF.Abs(s.Normal0))
+        {
+            s.Normal0 = points[0].normalImpulse;
+            s.Tangent0 = points[0].tangentImpulse;
+        }
+        if (constraint.pointCount > 1 && MathF.Abs(points[1].normalImpulse) >= MathF.Abs(s.Normal1))
+        {
+            s.Normal1 = points[1].normalImpulse;
+            s.Tangent1 = points[1].tangentImpulse;
+        }
+        solved[contact] = s;
     }
 
     public void Collect(World world, long step)
@@ -56,14 +87,23 @@ internal sealed class ContactTracker
             c.GetWorldManifold(out var normal, out var points);
             // The library's normal points from its first fixture to its second; ours from the other collider to this one.
             var towardsFirst = swap ? normal.ToNumerics() : -normal.ToNumerics();
+            var found = solved.TryGetValue(c, out var s);
             for (var i = 0; i < c.Manifold.PointCount; i++)
             {
                 var mp = c.Manifold.Points[i];
+                var normalImpulse = mp.NormalImpulse;
+                var tangentImpulse = mp.TangentImpulse;
+                if (found)
+                {
+                    normalImpulse = i == 0 ? s.Normal0 : s.Normal1;
+                    tangentImpulse = i == 0 ? s.Tangent0 : s.Tangent1;
+                }
                 var p = points[i].ToNumerics();
-                pair.ForFirst.AddPoint(new ContactPoint(p, towardsFirst, mp.NormalImpulse, mp.TangentImpulse));
-                pair.ForSecond.AddPoint(new ContactPoint(p, -towardsFirst, mp.NormalImpulse, mp.TangentImpulse));
+                pair.ForFirst.AddPoint(new ContactPoint(p, towardsFirst, normalImpulse, tangentImpulse));
+                pair.ForSecond.AddPoint(new ContactPoint(p, -towardsFirst, normalImpulse, tangentImpulse));
             }
         }
+        solved.Clear();
         var kept = 0;
         for (var i = 0; i < touching.Count; i++)
         {

@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         };
         contacts = new ContactTracker(runtime.Scene);
         triggers = new TriggerTracker(this, runtime.Scene);
+        world.ContactManager.PostSolve = contacts.PostSolve;
     }
 
     public Vector2 Gravity { get; set; } = DefaultGravity;
