@@ -383,7 +383,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.OwnsHost = false;
     }
 
-    private void BuildFixtures(Collider c, System.Numerics.Matrix3x2 frame)
+    private void BuildFixtures(Collider c, Matrix3x2 frame)
     {
         shapes.Clear();
         c.BuildShapes(frame, shapes);
@@ -405,7 +405,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.AppliedMaterial = c.material;
     }
 
-    private void Rebuild(Collider c, System.Numerics.Matrix3x2 frame)
+    private void Rebuild(Collider c, Matrix3x2 frame)
     {
         var host = c.Host!;
         WakeTouching(host);
@@ -416,12 +416,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>Collider space to the space of the body holding it; scale and mirroring live here, not in the body.</summary>
-    private static System.Numerics.Matrix3x2 FrameOf(Collider c)
+    private static Matrix3x2 FrameOf(Collider c)
     {
         var (position, degrees) = PoseOf(c.Owner?.Transform ?? c.Transform);
-        var rigid = System.Numerics.Matrix3x2.CreateRotation(degrees * AetherMath.RadiansPerDegree)
-            * System.Numerics.Matrix3x2.CreateTranslation(position);
-        System.Numerics.Matrix3x2.Invert(rigid, out var inverse);
+        var rigid = Matrix3x2.CreateRotation(degrees * AetherMath.RadiansPerDegree)
+            * Matrix3x2.CreateTranslation(position);
+        Matrix3x2.Invert(rigid, out var inverse);
         return c.Transform.WorldMatrix * inverse;
     }
 
