@@ -1,0 +1,189 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+
+namespace Quenvale.Platform;
+
+/// <summary>Turns the library's touching contacts into begin, stay and end, delivered after the step.</summary>
+/// <remarks>
+/// Impulses are taken from the solver as it reports them, since the library keeps none for a touch that began in
+/// its continuous pass (a fast fall onto the floor); relative velocity is taken from before the step, since the
+/// solve has already stopped the bodies by then.
+/// </remarks>
+internal sealed class ContactTracker
+{
+    private readonly Scene scene;
+    private readonly Dictionary<(Collider, Collider), Pair> byColliders = [];
+    private readonly List<Pair> touching = [];
+    private readonly List<Pair> ended = [];
+    private readonly Stack<Pair> spare = new();
+    private readonly Dictionary<AetherContact, Solved> solved = [];
+    private readonly Action<Component> begin;
+    private readonly Action<Component> stay;
+    private readonly Action<Component> end;
+    private Contact? delivering;
+
+    public ContactTracker(Scene scene)
+    {
+        this.scene = scene;
+        begin = c => c.ContactBegin(delivering!);
+        stay = c => c.ContactStay(delivering!);
+        end = c => c.ContactEnd(delivering!);
+    }
+
+    private sealed class Pair
+    {
+        public readonly Contact ForFirst = new();
+        public readonly Contact ForSecond = new();
+        public long Seen;
+        public bool Began;
+    }
+
+    /// <summary>The strongest impulses the solver found for a contact during the step, per point.</summary>
+    private struct Solved
+    {
+        public float Normal0;
+        public float Tangent0;
+        public float Normal1;
+        public float Tangent1;
+    }
+
+    /// <summary>Called by the library after each solve, the continuous one included.</summary>
+    public void PostSolve(AetherContact contact, ContactVelocityConstraint constraint)
+    {
+        solved.TryGetValue(contact, out var s);
+        var points = constraint.points;
+        if (constraint.pointCount > 0 && MathF.Abs(points[0].normalImpulse) >= MathF.Abs(s.Normal0))
+        {
+            s.Normal0 = points[0].normalImpulse;
+            s.Tangent0 = points[0].tangentImpulse;
+        }
+        if (constraint.pointCount > 1 && MathF.Abs(points[1].normalImpulse) >= MathF.Abs(s.Normal1))
+        {
+            s.Normal1 = points[1].normalImpulse;
+            s.Tangent1 = points[1].tangentImpulse;
+        }
+        solved[contact] = s;
+    }
+
+    public void Collect(World world, long step)
+    {
+        var head = world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching || !c.Enabled) continue;
+            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            var swap = b.Order < a.Order;
+            var first = swap ? b : a;
+            var second = swap ? a : b;
+            var pair = Find(first, second);
+            if (pair.Seen != step)
+            {
+                pair.Seen = step;
+                Reset(pair.ForFirst, first.AttachedBody, second.AttachedBody);
+                Reset(pair.ForSecond, second.AttachedBody, first.AttachedBody);
+            }
+            c.GetWorldManifold(out var normal, out var points);
+            // The library's normal points from its first fixture to its second; ours from the other collider to this one.
+            var towardsFirst = swap ? normal.ToNumerics() : -normal.ToNumerics();
+            var found = solved.TryGetValue(c, out var s);
+            for (var i = 0; i < c.Manifold.PointCount; i++)
+            {
+                var mp = c.Manifold.Points[i];
+                var normalImpulse = mp.NormalImpulse;
+                var tangentImpulse = mp.TangentImpulse;
+                if (found)
+                {
+                    normalImpulse = i == 0 ? s.Normal0 : s.Normal1;
+                    tangentImpulse = i == 0 ? s.Tangent0 : s.Tangent1;
+                }
+                var p = points[i].ToNumerics();
+                pair.ForFirst.AddPoint(new ContactPoint(p, towardsFirst, normalImpulse, tangentImpulse));
+                pair.ForSecond.AddPoint(new ContactPoint(p, -towardsFirst, normalImpulse, tangentImpulse));
+            }
+        }
+        solved.Clear();
+        var kept = 0;
+        for (var i = 0; i < touching.Count; i++)
+        {
+            var pair = touching[i];
+            if (pair.Seen == step)
+            {
+                touching[kept++] = pair;
+                continue;
+            }
+            byColliders.Remove((pair.ForFirst.Collider, pair.ForSecond.Collider));
+            pair.ForFirst.ClearPoints();
+            pair.ForSecond.ClearPoints();
+            ended.Add(pair);
+        }
+        touching.RemoveRange(kept, touching.Count - kept);
+    }
+
+    private Pair Find(Collider first, Collider second)
+    {
+        if (byColliders.TryGetValue((first, second), out var pair)) return pair;
+        pair = spare.Count > 0 ? spare.Pop() : new Pair();
+        pair.ForFirst.Collider = first;
+        pair.ForFirst.Other = second;
+        pair.ForSecond.Collider = second;
+        pair.ForSecond.Other = first;
+        pair.Seen = 0;
+        pair.Began = true;
+        byColliders.Add((first, second), pair);
+        touching.Add(pair);
+        return pair;
+    }
+
+    private static void Reset(Contact contact, Body? own, Body? other)
+    {
+        contact.ClearPoints();
+        contact.Body = own;
+        contact.OtherBody = other;
+        contact.RelativeVelocity = VelocityOf(other) - VelocityOf(own);
+    }
+
+    private static Vector2 VelocityOf(Body? b) => b is null ? Vector2.Zero : b.PreStepVelocity;
+
+    public void Deliver()
+    {
+        // Handlers may destroy or add colliders; the lists are not touched again until the next step collects.
+        for (var i = 0; i < touching.Count; i++)
+        {
+            var pair = touching[i];
+            var handler = pair.Began ? begin : stay;
+            pair.Began = false;
+            Send(pair.ForFirst, handler);
+            Send(pair.ForSecond, handler);
+        }
+        foreach (var pair in ended)
+        {
+            Send(pair.ForFirst, end);
+            Send(pair.ForSecond, end);
+            spare.Push(pair);
+        }
+        ended.Clear();
+        delivering = null;
+    }
+
+    private void Send(Contact contact, Action<Component> handler)
+    {
+        delivering = contact;
+        var own = contact.Collider.Entity;
+        Visit(own, handler);
+        var bodyEntity = contact.Body?.Entity;
+        if (bodyEntity is not null && bodyEntity != own) Visit(bodyEntity, handler);
+    }
+
+    private void Visit(Entity e, Action<Component> handler)
+    {
+        var list = e.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((c.Handlers & HandlerSet.Contact) == 0 || !c.IsLive || !c.IsStarted) continue;
+            scene.Guard(c, handler);
+        }
+    }
+}
