@@ -50,7 +50,7 @@ using (host)
         wasHeld = input.LeftHeld;
 
         // F5 keeps a picture of the view, for checking the renderer by eye.
-        if (input.Pressed.Contains(Key.F5)) shotWanted = true;
+        if (steps > 0 && input.Pressed.Contains(Key.F5)) shotWanted = true;
         return picture.Build(runtime.Screen.Size, runtime.Time.Time, input.Pointer);
     }
 
