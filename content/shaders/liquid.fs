@@ -13,7 +13,7 @@ out vec4 finalColor;
 uniform sampler2D texture0;
 
 uniform float _Cutoff;       // summed alpha at the surface
-uniform float _Stroke;       // rim width, as a share of the picture's height
+uniform float _Stroke;       // rim width, in summed alpha above the cutoff
 uniform float _GlowDepth;    // how far above the cutoff the glow is at its fullest
 uniform float _Shine;        // extra rim brightness where the surface faces up, 0..1
 uniform float _Halo;         // strength of the glow outside the body, 0 for none
@@ -40,8 +40,10 @@ void main()
     // One pixel of antialiasing at any size; a flat field is either deep inside or far outside.
     float body = clamp(inside + 0.5, 0.0, 1.0);
 
-    float strokePixels = max(_Stroke / texel.y, 1.0);
-    float rim = 1.0 - clamp(inside - strokePixels + 0.5, 0.0, 1.0);
+    // The rim's inner edge follows the field itself: a distance taken from the slope this far in is frayed by
+    // the drops' own 8-bit steps, and where drops merge and the field is flat a wider rim looks right anyway.
+    float aa = max(fwidth(f), 1e-4);
+    float rim = 1.0 - smoothstep(_Cutoff + _Stroke - aa, _Cutoff + _Stroke + aa, f);
     float facingUp = clamp(-slope.y / steepness, 0.0, 1.0);
     vec3 rimColor = mix(_StrokeColor.rgb, vec3(1.0), _Shine * facingUp * facingUp);
 

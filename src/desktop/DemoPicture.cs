@@ -16,7 +16,7 @@ internal sealed class DemoPicture
     private const int LavaTarget = 2;
     private const int WaterDrops = 22;
     private const int LavaDrops = 18;
-    private const float DropSize = 58;
+    private const float DropSize = 70;
     private const float JoltSeconds = 0.3f;
     private const float JoltPixels = 9;
 
@@ -44,8 +44,8 @@ internal sealed class DemoPicture
     {
         var m = new MaterialState { Shader = "liquid" };
         m.Floats["_Cutoff"] = 0.5f;
-        m.Floats["_Stroke"] = 5f / ReferenceHeight;
-        m.Floats["_GlowDepth"] = 0.45f;
+        m.Floats["_Stroke"] = 0.22f;
+        m.Floats["_GlowDepth"] = 0.7f;
         m.Floats["_Shine"] = shine;
         m.Floats["_Halo"] = halo;
         m.Vectors["_Color"] = ToVector(Rgba.Parse(body).WithAlpha(bodyAlpha));

@@ -82,7 +82,7 @@ public sealed class DesktopHost : IDisposable
         FitToScreen();
 
         var folder = shaderFolder ?? Path.Combine(AppContext.BaseDirectory, "content", "shaders");
-        return new DesktopHost(new DrawListRenderer(new ShaderLibrary(folder, log)), log);
+        return new DesktopHost(new DrawListRenderer(new ShaderLibrary(folder, log), log), log);
     }
 
     private static void FitToScreen()

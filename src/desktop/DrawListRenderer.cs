@@ -27,7 +27,7 @@ internal sealed class DrawListRenderer : IDisposable
     private static readonly Vector4 WholeTexture = new(0, 0, 1, 1);
 
     private readonly TextureCache textures = new();
-    private readonly RenderTargets targets = new();
+    private readonly RenderTargets targets;
     private readonly ShaderLibrary shaders;
 
     private long frame;
@@ -53,7 +53,11 @@ internal sealed class DrawListRenderer : IDisposable
         }
     }
 
-    public DrawListRenderer(ShaderLibrary shaders) => this.shaders = shaders;
+    public DrawListRenderer(ShaderLibrary shaders, Action<LogLevel, string> log)
+    {
+        this.shaders = shaders;
+        targets = new RenderTargets(log);
+    }
 
     public int TextureCount => textures.Count;
 
