@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using Quenvale.Platform;
+using Quenvale.Platform.Device;
+using Quenvale.Platform.Drawing;
+using Raylib_cs;
+
+namespace Quenvale.Desktop;
+
+/// <summary>The game's window: feeds raw mouse and keys in, runs logic on real time, and shows each frame's picture.</summary>
+/// <remarks>
+/// Logic runs at a fixed 60 frames a second whatever the monitor does; the wall clock is read here and nowhere
+/// else. The view is the 9:16 phone screen, letterboxed on a dark backdrop, at the real pixel size of its
+/// rectangle, which is reported back in <see cref="RawInput.ViewSize"/> so art can be rasterised sharp for it.
+/// Sound will be played from here too, from the frame's sound commands, beside the picture.
+/// </remarks>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Quenvale";
+
+    /// <summary>Frames a second the loop may draw when vsync does not hold it back (as under a virtual display).</summary>
+    public const int FallbackFrameRate = 120;
+
+    /// <summary>The plum round the view when the window has another shape than the phone.</summary>
+    private static readonly Color Backdrop = new(0x1a, 0x13, 0x24, 0xff);
+
+    /// <summary>How long a pass sleeps while minimised, so a hidden window does not spin a core.</summary>
+    private const double MinimizedNapSeconds = 1.0 / 30;
+
+    private readonly InputReader reader = new();
+    private readonly FixedStep step = new();
+    private readonly DrawListRenderer renderer;
+    private readonly Action<LogLevel, string> log;
+    private long lastTick;
+    private bool started;
+    private bool closing;
+    private DrawList? latest;
+
+    private DesktopHost(DrawListRenderer renderer, Action<LogLevel, string> log)
+    {
+        this.renderer = renderer;
+        this.log = log;
+    }
+
+    /// <summary>What was read from the player this pass; the pointer is in view pixels.</summary>
+    public RawInput Input { get; } = new();
+
+    /// <summary>Where the view sits in the window, in real pixels.</summary>
+    public ViewRect View { get; private set; }
+
+    /// <summary>Opens the window, sized to fit the screen.</summary>
+    /// <param name="shaderFolder">Where the .fs files are; by default the one beside the program.</param>
+    /// <param name="log">Where warnings and errors go; by default standard error.</param>
+    /// <exception cref="NoDisplayException">There is no display to open a window on.</exception>
+    public static DesktopHost Open(string? shaderFolder = null, Action<LogLevel, string>? log = null)
+    {
+        log ??= WriteToStandardError;
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+        if (problem is not null) throw new NoDisplayException(problem);
+        if (OperatingSystem.IsLinux() && X11Probe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!) is { } unreachable)
+        {
+            throw new NoDisplayException(unreachable);
+        }
+
+        RaylibLog.Route(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+
+        // A failed start-up makes the library say a great deal; the player needs one line.
+        var said = RaylibLog.Hold();
+        try
+        {
+            Raylib.InitWindow(Letterbox.MinWindowWidth, Letterbox.MinWindowHeight, Title);
+        }
+        finally
+        {
+            RaylibLog.Release();
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            throw new NoDisplayException(DisplayCheck.CouldNotOpen(Environment.GetEnvironmentVariable("DISPLAY")));
+        }
+        foreach (var line in said) log(LogLevel.Warning, $"window: {line}");
+
+        // Esc is the phone's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(Letterbox.MinWindowWidth, Letterbox.MinWindowHeight);
+        FitToScreen();
+
+        var folder = shaderFolder ?? Path.Combine(AppContext.BaseDirectory, "content", "shaders");
+        return new DesktopHost(new DrawListRenderer(new ShaderLibrary(folder, log), log), log);
+    }
+
+    private static void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var rate = Raylib.GetMonitorRefreshRate(monitor);
+        Raylib.SetTargetFPS(rate > 0 ? 2 * rate : FallbackFrameRate);
+        if (screenWidth <= 0 || screenHeight <= 0) return;
+
+        var (width, height) = Letterbox.OpeningSize(screenWidth, screenHeight);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)origin.X + (screenWidth - width) / 2, (int)origin.Y + (screenHeight - height) / 2);
+    }
+
+    /// <summary>Runs passes until the window is closed or <see cref="Stop"/> is called.</summary>
+    public void Run(FrameHandler frame)
+    {
+        while (Frame(frame))
+        {
+        }
+    }
+
+    /// <summary>Ends the loop after the current pass.</summary>
+    public void Stop() => closing = true;
+
+    /// <summary>One pass: read input, run the logic frames real time asks for, show the picture. False once closed.</summary>
+    public bool Frame(FrameHandler frame)
+    {
+        if (closing) return false;
+
+        var now = Stopwatch.GetTimestamp();
+        // The first pass runs one frame at once rather than making up for the time the window took to open.
+        var elapsed = started ? Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds : FixedStep.StepSeconds;
+        started = true;
+        lastTick = now;
+
+        var view = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!view.IsEmpty)
+        {
+            View = view;
+            Input.ViewSize = new(view.Width, view.Height);
+        }
+        reader.Read(Input, View);
+
+        var steps = step.Advance(elapsed);
+        var close = Input.CloseRequested;
+        // The game must see a close to save and let go; it gets a frame for it even when none is due.
+        if (close) steps = Math.Max(steps, 1);
+
+        latest = frame(Input, steps) ?? latest;
+        if (steps > 0) Input.EndFrame();
+        if (close) closing = true;
+
+        if (Input.Minimized)
+        {
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(MinimizedNapSeconds);
+        }
+        else
+        {
+            Present();
+        }
+        return !closing;
+    }
+
+    private void Present()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Backdrop);
+        if (latest is not null && !View.IsEmpty)
+        {
+            var output = new RenderOutput(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), View);
+            renderer.Execute(latest, output);
+            Rlgl.Viewport(0, 0, output.FramebufferWidth, output.FramebufferHeight);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves the latest picture as a PNG of the view alone, at its real pixel size; false if there is none or it failed.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (latest is null || View.IsEmpty) return false;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+
+        // Drawn again off screen rather than read from the window, whose back buffer is undefined after a swap.
+        var width = View.Width;
+        var height = View.Height;
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            renderer.Execute(latest, new RenderOutput(target.Id, width, height, new ViewRect(0, 0, width, height)));
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                Raylib.ImageFlipVertical(ref image);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+                if (Raylib.ExportImage(image, path)) return true;
+                log(LogLevel.Error, $"could not write the screenshot {path}");
+                return false;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void WriteToStandardError(LogLevel level, string message) =>
+        Console.Error.WriteLine($"quenvale: {level.ToString().ToLowerInvariant()}: {message}");
+}
