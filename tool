@@ -3,4 +3,4 @@
 source "$(dirname "$0")/tools/setup.sh"
 quenvale_install_packages "${RUNTIME_PACKAGES[@]}" "${WINDOW_TEST_PACKAGES[@]}"
 quenvale_build
-exec "$(quenvale_bin Quenvale.Tools quenvale-tool)" "$@"
+exec "$(quenvale_bin Quenvale.Tools Quenvale.Tools)" "$@"

@@ -37,7 +37,7 @@ internal static class DemoArt
         {
             var p = new Vector2(x, y) - centre;
             var d = p.Length() - radius;
-            var color = Over(Rgba.Clear, Ink, Cover(d));
+            var color = Over(Rgba.Transparent, Ink, Cover(d));
             color = Over(color, Gold, Cover(d + ink));
             var ring = MathF.Abs(p.Length() - radius * 0.66f) - ink * 0.45f;
             color = Over(color, GoldShade, Cover(ring) * Cover(d + ink));
@@ -54,7 +54,7 @@ internal static class DemoArt
         return Paint(width, height, (x, y) =>
         {
             var d = RoundedBox(new Vector2(x, y), new Vector2(width, height), corner);
-            var color = Over(Rgba.Clear, Ink, Cover(d));
+            var color = Over(Rgba.Transparent, Ink, Cover(d));
             var light = Rgba.Lerp(StoneLight, Stone, Math.Clamp((y - ink) / (height * 0.45f), 0, 1));
             return Over(color, light, Cover(d + ink));
         });
@@ -72,7 +72,7 @@ internal static class DemoArt
             var headD = (p - new Vector2(head, head)).Length() - (head - 1);
             var rodD = RoundedBox(p - new Vector2(head, head - rod), new Vector2(width - head - 1, 2 * rod), rod);
             var d = MathF.Min(headD, rodD);
-            var color = Over(Rgba.Clear, Ink, Cover(d));
+            var color = Over(Rgba.Transparent, Ink, Cover(d));
             var tone = Rgba.Lerp(Gold, GoldShade, Math.Clamp((y - head + rod) / (2 * rod), 0, 1));
             color = Over(color, tone, Cover(d + ink));
             var shine = (p - new Vector2(head * 0.75f, head * 0.7f)).Length() - head * 0.25f;
@@ -106,15 +106,13 @@ internal static class DemoArt
     /// <summary>Straight-alpha "over": paints <paramref name="top"/> at coverage <paramref name="amount"/> onto <paramref name="under"/>.</summary>
     private static Rgba Over(Rgba under, Rgba top, float amount)
     {
-        var a = top.A * amount;
-        var outA = a + under.A * (1 - a);
-        if (outA <= 0) return Rgba.Clear;
+        var u = under.ToVector4();
+        var t = top.ToVector4();
+        var a = t.W * amount;
+        var outA = a + u.W * (1 - a);
+        if (outA <= 0) return Rgba.Transparent;
         var mix = a / outA;
-        return new Rgba(
-            top.R * mix + under.R * (1 - mix),
-            top.G * mix + under.G * (1 - mix),
-            top.B * mix + under.B * (1 - mix),
-            outA);
+        return Rgba.FromFloats(t.X * mix + u.X * (1 - mix), t.Y * mix + u.Y * (1 - mix), t.Z * mix + u.Z * (1 - mix), outA);
     }
 
     private static Bitmap Paint(int width, int height, Func<float, float, Rgba> colorAt)
@@ -127,14 +125,13 @@ internal static class DemoArt
             {
                 var c = colorAt(x + 0.5f, y + 0.5f);
                 var i = (y * width + x) * 4;
-                pixels[i] = ToByte(c.R);
-                pixels[i + 1] = ToByte(c.G);
-                pixels[i + 2] = ToByte(c.B);
-                pixels[i + 3] = ToByte(c.A);
+                pixels[i] = c.R;
+                pixels[i + 1] = c.G;
+                pixels[i + 2] = c.B;
+                pixels[i + 3] = c.A;
             }
         }
         return bitmap;
     }
 
-    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);
 }

@@ -54,7 +54,7 @@ internal sealed class DemoPicture
         return m;
     }
 
-    private static Vector4 ToVector(Rgba c) => new(c.R, c.G, c.B, c.A);
+    private static Vector4 ToVector(Rgba c) => c.ToVector4();
 
     /// <summary>Starts the view's jolt, as a phone's vibration would.</summary>
     public void Jolt(float time) => joltUntil = time + JoltSeconds;
@@ -139,7 +139,7 @@ internal sealed class DemoPicture
             TargetWidth = (int)size.X,
             TargetHeight = (int)size.Y,
             Clear = true,
-            Tint = Rgba.Clear,
+            Tint = Rgba.Transparent,
         });
         var dropSize = DropSize * s;
         const int PerRow = 7;

@@ -345,8 +345,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     private static Vector4 Premultiplied(Rgba c)
     {
-        var a = Math.Clamp(c.A, 0, 1);
-        return new Vector4(c.R * a, c.G * a, c.B * a, a);
+        var v = c.ToVector4();
+        return new Vector4(v.X * v.W, v.Y * v.W, v.Z * v.W, v.W);
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);

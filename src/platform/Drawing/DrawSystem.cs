@@ -31,10 +31,21 @@ public sealed class DrawSystem : IFrameSystem, IDisposable
 
     internal Vector2 TargetSize { get; private set; }
 
-    /// <summary>The world matrix to draw a transform with; bodies give theirs interpolated between physics steps.</summary>
-    internal Func<Transform, Matrix3x2?>? InterpolatedPose { get; set; }
-
-    internal Matrix3x2 PoseOf(Transform t) => InterpolatedPose?.Invoke(t) ?? t.WorldMatrix;
+    /// <summary>
+    /// The world matrix to draw a transform with. Physics steps at 50 a second against 60 frames, so moving bodies,
+    /// and everything riding on them, are drawn between their last two steps to keep them from juddering.
+    /// </summary>
+    internal Matrix3x2 PoseOf(Transform t)
+    {
+        if (!runtime.HasPhysics) return t.WorldMatrix;
+        if (runtime.Physics.TryGetDrawPose(t.Entity, out var position, out var degrees))
+        {
+            var s = t.LossyScale;
+            return Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(position);
+        }
+        if (t.Parent is null) return t.WorldMatrix;
+        return t.LocalMatrix * PoseOf(t.Parent);
+    }
 
     public void AddOverlay(IOverlay overlay)
     {
@@ -65,6 +76,7 @@ public sealed class DrawSystem : IFrameSystem, IDisposable
     {
         var screen = runtime.Screen.Size;
         List.Reset((int)screen.X, (int)screen.Y, Rgba.Black);
+        List.Jolt = runtime.Device.Jolt;
         cameras.Clear();
         foreach (var c in runtime.Scene.FindAll<Camera>())
         {

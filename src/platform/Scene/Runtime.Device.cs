@@ -7,5 +7,5 @@ public sealed partial class Runtime
     private Phone? device;
 
     /// <summary>The phone this game runs on; the host feeds it raw input before each frame.</summary>
-    public Phone Device => device ??= AddSystem(new Phone(this));
+    public Phone Device => device ??= AddSystem(new Phone(this) { World = new TopmostCollider(this) });
 }

@@ -110,7 +110,7 @@ public sealed partial class Runtime : IDisposable
     {
         using var _ = Enter();
         Time.Advance();
-        foreach (var s in Systems) s.BeginFrame();
+        RunPhase(static s => s.BeginFrame());
         Scene.RunStarts();
 
         physicsDebt += Clock.FrameSeconds * Time.TimeScale;
@@ -126,16 +126,23 @@ public sealed partial class Runtime : IDisposable
             StepPhysics();
         }
 
-        foreach (var s in Systems) s.Input();
+        RunPhase(static s => s.Input());
         Scene.Visit(Scene.FrameHandlers, static c => c.Frame());
         Routines.Resume(Wait.Kind.Frame);
         Routines.RunDelayed();
-        foreach (var s in Systems) s.Animate();
+        RunPhase(static s => s.Animate());
         Scene.Visit(Scene.LateHandlers, static c => c.LateFrame());
-        foreach (var s in Systems) s.Draw();
+        RunPhase(static s => s.Draw());
         Routines.Resume(Wait.Kind.EndOfFrame);
         Scene.Sweep();
-        foreach (var s in Systems) s.EndFrame();
+        RunPhase(static s => s.EndFrame());
+    }
+
+    /// <summary>By index, because a subsystem that joins during a phase (first used by a handler) joins the next one.</summary>
+    private void RunPhase(Action<IFrameSystem> phase)
+    {
+        var count = Systems.Count;
+        for (var i = 0; i < count; i++) phase(Systems[i]);
     }
 
     private void StepPhysics()
@@ -145,7 +152,7 @@ public sealed partial class Runtime : IDisposable
         {
             Scene.RunStarts();
             Scene.Visit(Scene.PhysicsHandlers, static c => c.PhysicsStep());
-            foreach (var s in Systems) s.Physics();
+            RunPhase(static s => s.Physics());
             Time.AdvancePhysics();
             Routines.Resume(Wait.Kind.PhysicsStep);
         }

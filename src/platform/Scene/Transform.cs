@@ -148,6 +148,11 @@ public sealed class Transform
         }
     }
 
+    /// <summary>This transform's own scale, turn and offset, relative to its parent.</summary>
+    public Matrix3x2 LocalMatrix => Matrix3x2.CreateScale(localScale.X, localScale.Y)
+        * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
     public Vector2 InverseTransformPoint(Vector2 worldPoint)
@@ -238,9 +243,7 @@ public sealed class Transform
     internal void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-            * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        var local = LocalMatrix;
         if (parent is null)
         {
             world = local;

@@ -6,14 +6,12 @@ namespace Quenvale.Tests.Platform.Device;
 public sealed class RoutingTests : IDisposable
 {
     private readonly Desk desk = new();
-    private readonly BoxPicker picker = new();
     private readonly PointerLog box;
 
     /// <summary>A box over the middle of the view: pixels 135 to 405 across, 240 to 720 down.</summary>
     public RoutingTests()
     {
-        desk.Phone.World = picker;
-        box = picker.Add(desk, "box", new Vector2(-1.40625f, -2.5f), new Vector2(1.40625f, 2.5f));
+        box = Boxes.Add(desk, "box", new Vector2(-1.40625f, -2.5f), new Vector2(1.40625f, 2.5f));
     }
 
     public void Dispose() => desk.Dispose();
@@ -61,8 +59,8 @@ public sealed class RoutingTests : IDisposable
     [Fact]
     public void Each_planted_finger_presses_its_own_object_and_the_topmost_one_under_it()
     {
-        var left = picker.Add(desk, "left", new Vector2(-2.8f, -5), new Vector2(-1.5f, 5));
-        var onTop = picker.Add(desk, "on top", new Vector2(0, 0), new Vector2(1, 1));
+        var left = Boxes.Add(desk, "left", new Vector2(-2.8f, -5), new Vector2(-1.5f, 5));
+        var onTop = Boxes.Add(desk, "on top", new Vector2(0, 0), new Vector2(1, 1));
         desk.RightClick(50, 100);
         desk.RightClick(310, 440);
         desk.RightClick(220, 600);

@@ -101,9 +101,7 @@ public sealed class SensorTests : IDisposable
     [Fact]
     public void A_new_level_lifts_planted_fingers_without_a_click_and_stands_the_phone_upright()
     {
-        var picker = new BoxPicker();
-        desk.Phone.World = picker;
-        var box = picker.Add(desk, "box", new Vector2(-1, -1), new Vector2(1, 1));
+        var box = Boxes.Add(desk, "box", new Vector2(-1, -1), new Vector2(1, 1));
         desk.RightClick(270, 480);
         desk.Tap(Key.F2);
         desk.Phone.Tilt(new Vector2(1, 0));
