@@ -1,0 +1,51 @@
+using Quenvale.Platform.Drawing;
+
+namespace Quenvale.Platform.Interface;
+
+/// <summary>What the interface keeps per game: the live canvases, the pointer, the focused field and rendered labels.</summary>
+internal sealed class InterfaceSystem : IFrameSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> topmostFirst = [];
+    private bool sorted;
+
+    internal InterfaceSystem(Runtime runtime)
+    {
+        Runtime = runtime;
+        Pointer = new InterfacePointer(this);
+    }
+
+    public Runtime Runtime { get; }
+
+    public InterfacePointer Pointer { get; }
+
+    /// <summary>Labels of the interface and of the world, shaped and drawn once per text, box and scale.</summary>
+    public TextCache Text { get; } = new();
+
+    /// <summary>Where text fields read typing from; the emulated phone sets it.</summary>
+    public IKeyboard? Keyboard { get; set; }
+
+    /// <summary>The one text field taking keys, if any.</summary>
+    public UiTextField? Focused { get; set; }
+
+    internal void Track(Canvas canvas, bool live)
+    {
+        if (live && !canvases.Contains(canvas)) canvases.Add(canvas);
+        if (!live) canvases.Remove(canvas);
+        sorted = false;
+    }
+
+    /// <summary>Live canvases in hit order: highest sort order first, and among equals the one made last.</summary>
+    internal IReadOnlyList<Canvas> TopmostFirst()
+    {
+        if (sorted) return topmostFirst;
+        topmostFirst.Clear();
+        topmostFirst.AddRange(canvases);
+        topmostFirst.Sort(static (a, b) => a.sortOrder != b.sortOrder ? b.sortOrder.CompareTo(a.sortOrder) : b.Order.CompareTo(a.Order));
+        sorted = true;
+        return topmostFirst;
+    }
+
+    /// <summary>A canvas changed its sort order.</summary>
+    internal void Resort() => sorted = false;
+}
