@@ -111,7 +111,9 @@ internal static class DrawListPainter
             }
             paint.Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
-        canvas.DrawVertices(SKVertexMode.Triangles, positions, texs, colors, SKBlendMode.Modulate, null, paint);
+        // Vertex colours tint the picture; with no picture they are the colour itself.
+        var mode = texture is null ? SKBlendMode.Dst : SKBlendMode.Modulate;
+        canvas.DrawVertices(SKVertexMode.Triangles, positions, texs, colors, mode, null, paint);
     }
 
     private static SKPoint P(System.Numerics.Vector2 v) => new(v.X, v.Y);
