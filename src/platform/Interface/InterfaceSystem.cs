@@ -7,7 +7,6 @@ internal sealed class InterfaceSystem : IFrameSystem
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> topmostFirst = [];
-    private bool sorted;
 
     internal InterfaceSystem(Runtime runtime)
     {
@@ -32,20 +31,15 @@ internal sealed class InterfaceSystem : IFrameSystem
     {
         if (live && !canvases.Contains(canvas)) canvases.Add(canvas);
         if (!live) canvases.Remove(canvas);
-        sorted = false;
     }
 
     /// <summary>Live canvases in hit order: highest sort order first, and among equals the one made last.</summary>
+    /// <remarks>Sorted on every press, as a popup may raise its sort order at any time and there are only a few canvases.</remarks>
     internal IReadOnlyList<Canvas> TopmostFirst()
     {
-        if (sorted) return topmostFirst;
         topmostFirst.Clear();
         topmostFirst.AddRange(canvases);
         topmostFirst.Sort(static (a, b) => a.sortOrder != b.sortOrder ? b.sortOrder.CompareTo(a.sortOrder) : b.Order.CompareTo(a.Order));
-        sorted = true;
         return topmostFirst;
     }
-
-    /// <summary>A canvas changed its sort order.</summary>
-    internal void Resort() => sorted = false;
 }
