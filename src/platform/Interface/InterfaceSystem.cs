@@ -1,0 +1,45 @@
+using Quenvale.Platform.Drawing;
+
+namespace Quenvale.Platform.Interface;
+
+/// <summary>What the interface keeps per game: the live canvases, the pointer, the focused field and rendered labels.</summary>
+internal sealed class InterfaceSystem : IFrameSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> topmostFirst = [];
+
+    internal InterfaceSystem(Runtime runtime)
+    {
+        Runtime = runtime;
+        Pointer = new InterfacePointer(this);
+    }
+
+    public Runtime Runtime { get; }
+
+    public InterfacePointer Pointer { get; }
+
+    /// <summary>Labels of the interface and of the world, shaped and drawn once per text, box and scale.</summary>
+    public TextCache Text { get; } = new();
+
+    /// <summary>Where text fields read typing from; the emulated phone sets it.</summary>
+    public IKeyboard? Keyboard { get; set; }
+
+    /// <summary>The one text field taking keys, if any.</summary>
+    public UiTextField? Focused { get; set; }
+
+    internal void Track(Canvas canvas, bool live)
+    {
+        if (live && !canvases.Contains(canvas)) canvases.Add(canvas);
+        if (!live) canvases.Remove(canvas);
+    }
+
+    /// <summary>Live canvases in hit order: highest sort order first, and among equals the one made last.</summary>
+    /// <remarks>Sorted on every press, as a popup may raise its sort order at any time and there are only a few canvases.</remarks>
+    internal IReadOnlyList<Canvas> TopmostFirst()
+    {
+        topmostFirst.Clear();
+        topmostFirst.AddRange(canvases);
+        topmostFirst.Sort(static (a, b) => a.sortOrder != b.sortOrder ? b.sortOrder.CompareTo(a.sortOrder) : b.Order.CompareTo(a.Order));
+        return topmostFirst;
+    }
+}
