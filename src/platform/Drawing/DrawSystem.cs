@@ -87,8 +87,24 @@ public sealed class DrawSystem : IFrameSystem, IDisposable
 
         context.Camera = null;
         TargetSize = screen;
-        overlays.Sort((a, b) => a.OverlayOrder.CompareTo(b.OverlayOrder));
+        SortOverlays();
         foreach (var overlay in overlays) overlay.DrawOverlay(context);
+    }
+
+    /// <summary>A stable insertion sort, so overlays of equal order draw in the order they joined, as hit tests assume.</summary>
+    private void SortOverlays()
+    {
+        for (var i = 1; i < overlays.Count; i++)
+        {
+            var item = overlays[i];
+            var j = i - 1;
+            while (j >= 0 && overlays[j].OverlayOrder > item.OverlayOrder)
+            {
+                overlays[j + 1] = overlays[j];
+                j--;
+            }
+            overlays[j + 1] = item;
+        }
     }
 
     private void DrawCamera(Camera camera)
