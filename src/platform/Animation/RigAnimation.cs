@@ -43,6 +43,7 @@ public sealed class RigAnimation : Component, IRigOwner
     {
         skinName = name;
         var known = State.Bind()?.SetSkin(name) ?? true;
+        State.Apply();
         if (known || warnedSkin == name) return;
         warnedSkin = name;
         Runtime.Log.Warning($"'{Entity.Name}' has no skin '{name}' in {rig?.FileName}; it shows the default skin");

@@ -89,6 +89,7 @@ public sealed class StateAnimator : Component, IRigOwner
     {
         skinName = name;
         State().Bind()?.SetSkin(name);
+        State().Apply();
     }
 
     protected internal override void Started()
