@@ -35,6 +35,8 @@ public sealed class TrailRenderer : Renderer
     private float[] births = new float[InitialCapacity];
     private int first;
     private int count;
+    private Vector2 lastLaid;
+    private bool laidAny;
     private Vector2[] line = [];
     private float[] widths = [];
     private Rgba[] colours = [];
@@ -49,6 +51,7 @@ public sealed class TrailRenderer : Renderer
     {
         first = 0;
         count = 0;
+        laidAny = false;
     }
 
     protected internal override void Enabling() => Runtime.Effects.Track(this, true);
@@ -72,7 +75,10 @@ public sealed class TrailRenderer : Renderer
         }
         if (!emitting) return;
         var at = Head;
-        if (count > 0 && Vector2.DistanceSquared(PointAt(count - 1), at) < minVertexDistance * minVertexDistance) return;
+        // Measured from the last point laid, faded or not, so an object standing still ends up with no ribbon at all.
+        if (laidAny && Vector2.DistanceSquared(lastLaid, at) < minVertexDistance * minVertexDistance) return;
+        lastLaid = at;
+        laidAny = true;
         if (count == points.Length) Grow();
         var slot = (first + count) % points.Length;
         points[slot] = at;
