@@ -1,0 +1,53 @@
+using System.Globalization;
+using Quenvale.Platform;
+
+namespace Quenvale;
+
+/// <summary>Turns a level and mode into a live map: loads the level's template once and sets up a fresh try.</summary>
+public sealed class LevelManager : Component
+{
+    [Authored] public int[] totalLevels = [275, 70, 70, 60, 60];
+
+    public LevelMap? selectedLevelMap;
+    public int currentLevel;
+    public int currentMode = -1;
+    public bool isInit;
+
+    public static LevelManager? Instance => Runtime.Current.Singleton<LevelManager>();
+
+    protected override void Created() => Runtime.ClaimSingleton(this);
+
+    public void Init() => isInit = true;
+
+    public int GetTotalLevel(int mode) => totalLevels[mode];
+
+    public int GetTotalLevel(GameMode mode) => totalLevels[(int)mode];
+
+    public static string TemplatePath(int level, GameMode mode) => string.Create(CultureInfo.InvariantCulture, $"{mode}/Level {level}");
+
+    public void SetUp(int level, int mode)
+    {
+        Runtime.Log.Info($"LEVEL MANAGER: {level} {mode}");
+        if (mode != currentMode || level != currentLevel || selectedLevelMap is null)
+        {
+            selectedLevelMap?.Entity.Destroy();
+            selectedLevelMap = null;
+            var template = Runtime.Resources.Instantiate(TemplatePath(level, (GameMode)mode), Transform);
+            selectedLevelMap = template.Get<LevelMap>()
+                ?? throw new ContentException(TemplatePath(level, (GameMode)mode), 1, "the level has no map kind at its root");
+            selectedLevelMap.Init();
+        }
+        currentLevel = level;
+        currentMode = mode;
+        selectedLevelMap.SetUp(level);
+        selectedLevelMap.Show();
+    }
+
+    /// <summary>A detached map with its defaults.</summary>
+    public LevelMap GetMap(int level, int mode)
+    {
+        var map = Runtime.Scene.Create(TemplatePath(level, (GameMode)mode)).Add<LevelMap>();
+        map.Entity.SetActive(false);
+        return map;
+    }
+}
