@@ -314,7 +314,6 @@ public sealed class RigAnimationTests : IDisposable
         for (var i = 0; i < 8; i++)
         {
             var hero = RigFixture.BuildHero(runtime);
-            hero.Add<Counter>();
             var anim = hero.Add<RigAnimation>();
             anim.rig = rig;
             anim.skinName = (i % 2).ToString();
@@ -329,7 +328,7 @@ public sealed class RigAnimationTests : IDisposable
         var animated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(FrameCostWithoutRigs(600), animated);
-        Assert.True(heroes[0].Get<Counter>()!.Steps > 0);
+        Assert.True(heroes[0].Get<HeroVoice>()!.Steps > 0);
     }
 
     /// <summary>What frames of an empty game allocate by themselves, which is not the animation's doing.</summary>
@@ -340,13 +339,5 @@ public sealed class RigAnimationTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) empty.Step();
         return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    /// <summary>Counts footsteps without allocating, so the allocation test sees only the animation's own cost.</summary>
-    private sealed class Counter : Component
-    {
-        public int Steps { get; private set; }
-
-        public void Footstep(int foot) => Steps += foot;
     }
 }

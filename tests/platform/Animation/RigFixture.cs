@@ -70,10 +70,11 @@ internal static class RigFixture
         return RigLibrary.Load(File.ReadAllText(Path.Combine(dir, "hero.yaml")), "hero.yaml", Load);
     }
 
-    /// <summary>The hero's tree as a prefab would build it: parts placed at rest, drawn legs, body, arms, head, hair.</summary>
+    /// <summary>The hero's tree as a prefab would build it: parts placed at rest, drawn legs, body, arms, head, hair; and his voice.</summary>
     public static Entity BuildHero(Runtime runtime, string name = "Hero")
     {
         var root = runtime.Scene.Create(name);
+        root.Add<HeroVoice>();
         var hips = Place(runtime, "hips", root.Transform, 0, 0.38f, -1);
         Place(runtime, "legL", hips.Transform, -0.12f, 0.02f, 0);
         Place(runtime, "legR", hips.Transform, 0.12f, 0.02f, 0);
