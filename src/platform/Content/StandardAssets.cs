@@ -7,7 +7,7 @@ namespace Quenvale.Platform;
 public static class StandardAssets
 {
     /// <summary>
-    /// Points the runtime at a content folder and teaches it pictures ("art/pins/gold.svg") and sounds
+    /// Points the runtime at a content folder and teaches it pictures ("art/pins/gold.svg"), rigs ("rigs/hero.yaml") and sounds
     /// ("sounds/dragpin", "music/level"), with the sounds from <paramref name="sounds"/>.
     /// </summary>
     public static void Register(Runtime runtime, string contentRoot, AudioLibrary sounds)
@@ -16,11 +16,22 @@ public static class StandardAssets
         runtime.Audio.Library = sounds;
         runtime.Assets.Register(path => Sprite.FromFile(Path.Combine(runtime.Resources.Root, path), path));
         runtime.Assets.Register(path => SoundByPath(sounds, path));
+        runtime.Assets.Register(path => LoadRig(runtime.Resources.Root, path));
     }
 
     /// <summary>The sound library of a content folder: its effects and its music.</summary>
     public static AudioLibrary LoadSounds(string contentRoot) =>
         AudioLibrary.Load(Path.Combine(contentRoot, "sounds"), Path.Combine(contentRoot, "music"));
+
+    /// <summary>A rig file and its pictures, which sit in a folder of the rig's name beside it ("rigs/hero.yaml", "rigs/hero/head.svg").</summary>
+    private static Animation.RigLibrary LoadRig(string root, string path)
+    {
+        var file = Path.Combine(root, path);
+        var folder = Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileNameWithoutExtension(file));
+        var pictures = Path.ChangeExtension(path, null);
+        return Animation.RigLibrary.Load(File.ReadAllText(file), path,
+            name => Sprite.FromFile(Path.Combine(folder, name + ".svg"), pictures + "/" + name + ".svg"));
+    }
 
     private static SoundClip SoundByPath(AudioLibrary sounds, string path)
     {

@@ -46,14 +46,15 @@ public sealed partial class Runtime : IDisposable
     internal List<IFrameSystem> Systems { get; } = [];
 
     /// <summary>Makes this the current runtime of the calling thread until the result is disposed.</summary>
-    public IDisposable Enter()
+    public Scope Enter()
     {
         var before = current;
         current = this;
-        return new Restore(before);
+        return new Scope(before);
     }
 
-    private sealed class Restore(Runtime? before) : IDisposable
+    /// <summary>Puts back the runtime that was current before <see cref="Enter"/>; a struct, so a frame allocates nothing for it.</summary>
+    public readonly struct Scope(Runtime? before) : IDisposable
     {
         public void Dispose() => current = before;
     }
