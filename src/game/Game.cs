@@ -1,0 +1,55 @@
+using System.Globalization;
+using Quenvale.Platform;
+using Quenvale.Platform.Audio;
+using Quenvale.Platform.Storage;
+
+namespace Quenvale;
+
+/// <summary>How hosts start the game: one runtime, taught our content, then launched from the loader or straight into a level.</summary>
+public static class Game
+{
+    /// <summary>The scene of the menus and levels; the loader is scene 0.</summary>
+    public const int GameSceneIndex = 1;
+
+    /// <summary>A runtime that knows the game's content, sounds and saved progress, with nothing loaded yet.</summary>
+    public static Runtime Create(RuntimeOptions options, string contentRoot, AudioLibrary sounds, KeyValueStore? store = null)
+    {
+        var runtime = new Runtime(options);
+        using var _ = runtime.Enter();
+        StandardAssets.Register(runtime, contentRoot, sounds);
+        runtime.ContentTypes.Register(typeof(Game).Assembly);
+        if (store is not null) runtime.Store = store;
+        return runtime;
+    }
+
+    /// <summary>Starts from the loader, or with a level such as "Block/12" goes straight into it.</summary>
+    public static void Launch(Runtime runtime, string? level = null)
+    {
+        using var _ = runtime.Enter();
+        if (level is null)
+        {
+            runtime.Scenes.Load(0);
+            return;
+        }
+        var (mode, number) = ParseLevel(level);
+        runtime.Scenes.Load(GameSceneIndex);
+        var entry = runtime.Scene.Create("Straight in").Add<StraightIn>();
+        entry.mode = mode;
+        entry.level = number;
+    }
+
+    /// <summary>Reads "Block/12" or "IQ/3"; anything else is an error with one clear line.</summary>
+    public static (GameMode Mode, int Level) ParseLevel(string text)
+    {
+        var slash = text.IndexOf('/');
+        if (slash > 0
+            && Enum.TryParse<GameMode>(text[..slash], ignoreCase: false, out var mode)
+            && Enum.IsDefined(mode)
+            && int.TryParse(text[(slash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            && number >= 1)
+        {
+            return (mode, number);
+        }
+        throw new FormatException($"'{text}' is not a level like Block/12 (modes: {string.Join(", ", Enum.GetNames<GameMode>())})");
+    }
+}
