@@ -135,10 +135,10 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Gives birth to particles now, playing or not, up to the cap.</summary>
-    public void Emit(int particles)
+    public void Emit(int howMany)
     {
-        if (!IsActiveAndEnabled || particles <= 0) return;
-        EmitNow(particles, Transform.WorldMatrix);
+        if (!IsActiveAndEnabled || howMany <= 0) return;
+        EmitNow(howMany, Transform.WorldMatrix);
         Runtime.Effects.Wake(this);
     }
 
