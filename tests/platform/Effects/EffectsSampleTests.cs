@@ -217,9 +217,10 @@ public sealed class EffectsSampleTests : IDisposable
             s.shape.spriteRenderer = wall;
             s.emission.bursts.Add(new Burst(0, 10));
             s.sizeOverLifetime.enabled = true;
-            s.sizeOverLifetime.size = FloatCurve.Linear(0.7f, 1.8f);
+            // Storybook dust shrinks away rather than turning to a grey haze over the dark wall.
+            s.sizeOverLifetime.size = new FloatCurve(new CurveKey(0, 0.7f), new CurveKey(0.45f, 1.5f), new CurveKey(1, 0));
             s.colorOverLifetime.enabled = true;
-            s.colorOverLifetime.color = new Gradient { alphaKeys = [new(0.9f, 0), new(0.5f, 0.4f), new(0, 0.8f)] };
+            s.colorOverLifetime.color = new Gradient { alphaKeys = [new(0.95f, 0), new(0.85f, 0.6f), new(0, 1)] };
         });
         // The wall is gone the moment it bursts; what is left is debris in its shape.
         wall.Enabled = false;
