@@ -384,8 +384,13 @@ public sealed class ParticleSystem : Renderer
             ref var p = ref particles[count++];
             p = new Particle
             {
-                Position = at, Velocity = direction * speed, Lifetime = lifetime, StartSize = size, Rotation = rotation,
-                AngularVelocity = spin, StartColor = colour,
+                Position = at,
+                Velocity = direction * speed,
+                Lifetime = lifetime,
+                StartSize = size,
+                Rotation = rotation,
+                AngularVelocity = spin,
+                StartColor = colour,
             };
             Appearance(ref p);
         }
