@@ -144,6 +144,11 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Enabling()
     {
+        // The picture's mask is drawn while the level wakes, not in the frame the wall bursts.
+        if (shape.enabled && shape.shape == ParticleShape.Sprite && shape.spriteRenderer?.sprite is { } picture)
+        {
+            Runtime.Effects.AreaOf(picture.Art);
+        }
         if (playOnAwake) Play(withChildren: false);
     }
 
