@@ -135,15 +135,20 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Gives birth to particles now, playing or not, up to the cap.</summary>
-    public void Emit(int particles)
+    public void Emit(int howMany)
     {
-        if (!IsActiveAndEnabled || particles <= 0) return;
-        EmitNow(particles, Transform.WorldMatrix);
+        if (!IsActiveAndEnabled || howMany <= 0) return;
+        EmitNow(howMany, Transform.WorldMatrix);
         Runtime.Effects.Wake(this);
     }
 
     protected internal override void Enabling()
     {
+        // The picture's mask is drawn while the level wakes, not in the frame the wall bursts.
+        if (shape.enabled && shape.shape == ParticleShape.Sprite && shape.spriteRenderer?.sprite is { } picture)
+        {
+            Runtime.Effects.AreaOf(picture.Art);
+        }
         if (playOnAwake) Play(withChildren: false);
     }
 
@@ -384,8 +389,13 @@ public sealed class ParticleSystem : Renderer
             ref var p = ref particles[count++];
             p = new Particle
             {
-                Position = at, Velocity = direction * speed, Lifetime = lifetime, StartSize = size, Rotation = rotation,
-                AngularVelocity = spin, StartColor = colour,
+                Position = at,
+                Velocity = direction * speed,
+                Lifetime = lifetime,
+                StartSize = size,
+                Rotation = rotation,
+                AngularVelocity = spin,
+                StartColor = colour,
             };
             Appearance(ref p);
         }

@@ -77,22 +77,22 @@ public sealed class ShapeModule
         switch (shape)
         {
             case ParticleShape.Circle:
-            {
-                direction = RandomUnit(random);
-                // The square root spreads births evenly over the disc instead of crowding the middle.
-                var r = emitFromEdge ? radius : radius * MathF.Sqrt(random.Value);
-                at = direction * r;
-                return;
-            }
+                {
+                    direction = RandomUnit(random);
+                    // The square root spreads births evenly over the disc instead of crowding the middle.
+                    var r = emitFromEdge ? radius : radius * MathF.Sqrt(random.Value);
+                    at = direction * r;
+                    return;
+                }
             case ParticleShape.Cone:
-            {
-                var across = random.Range(-1f, 1f);
-                // With a base, the lean follows the side of the base, so streams fan out without crossing.
-                var lean = radius > 0 ? -across * angle : random.Range(-angle, angle);
-                at = new Vector2(across * radius, 0);
-                direction = Turn(Vector2.UnitY, lean);
-                return;
-            }
+                {
+                    var across = random.Range(-1f, 1f);
+                    // With a base, the lean follows the side of the base, so streams fan out without crossing.
+                    var lean = radius > 0 ? -across * angle : random.Range(-angle, angle);
+                    at = new Vector2(across * radius, 0);
+                    direction = Turn(Vector2.UnitY, lean);
+                    return;
+                }
             case ParticleShape.Box:
                 at = new Vector2(random.Range(-0.5f, 0.5f) * size.X, random.Range(-0.5f, 0.5f) * size.Y);
                 direction = Vector2.UnitY;
