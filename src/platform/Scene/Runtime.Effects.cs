@@ -10,5 +10,11 @@ public sealed partial class Runtime
     internal EffectsSystem Effects => effects ??= AddSystem(new EffectsSystem());
 
     /// <summary>What particles collide with. The physics world sets itself here; without it particles pass through.</summary>
-    internal IParticleWorld? ParticleWorld { get; set; }
+    internal IParticleWorld? ParticleWorld
+    {
+        get => particleWorld ??= new PhysicsParticleWorld(this);
+        set => particleWorld = value;
+    }
+
+    private IParticleWorld? particleWorld;
 }
