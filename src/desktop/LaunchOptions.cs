@@ -6,7 +6,8 @@ namespace Quenvale.Desktop;
 public sealed record LaunchOptions
 {
     public string? DataFolder { get; init; }
-    public ulong Seed { get; init; } = 1;
+    /// <summary>0 means a new seed for every run.</summary>
+    public ulong Seed { get; init; }
     public bool IsTest { get; init; }
 
     /// <summary>A level to go straight into, such as "Block/12".</summary>
@@ -31,7 +32,7 @@ public sealed record LaunchOptions
         return new LaunchOptions
         {
             DataFolder = result.GetValue(data),
-            Seed = result.GetResult(seed) is null ? 1 : result.GetValue(seed),
+            Seed = result.GetResult(seed) is null ? 0 : result.GetValue(seed),
             IsTest = result.GetValue(test),
             Level = result.GetValue(level),
         };

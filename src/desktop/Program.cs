@@ -1,10 +1,9 @@
-using System.Diagnostics;
+using Quenvale;
 using Quenvale.Desktop;
 using Quenvale.Platform;
 using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
-
-// For now the window shows a test picture built by hand; the game's own start-up takes this place later.
+using Quenvale.Platform.Storage;
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
@@ -12,62 +11,125 @@ if (options is null)
     Console.Error.WriteLine($"quenvale: {error}");
     return 2;
 }
+return Desktop.Run(options);
 
-using var runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, IsTest = options.IsTest, Start = DateTimeOffset.Now });
-runtime.Log.Sink = (level, message) => Console.Error.WriteLine($"quenvale: {level.ToString().ToLowerInvariant()}: {message}");
-
-DesktopHost host;
-try
+namespace Quenvale.Desktop
 {
-    host = DesktopHost.Open(log: runtime.Log.Sink);
-}
-catch (NoDisplayException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 1;
-}
-
-using (host)
-{
-    const int ReportEveryPasses = 300;
-    var picture = new DemoPicture();
-    var wasHeld = false;
-    var shots = 0;
-    var shotWanted = false;
-    var passes = 0;
-    var watch = Stopwatch.StartNew();
-
-    DrawList DrawListFor(RawInput input, int steps)
+    /// <summary>The game in a window: the save, the runtime, the frame loop, and sound.</summary>
+    internal static class Desktop
     {
-        runtime.Screen.Resize((int)input.ViewSize.X, (int)input.ViewSize.Y);
-        for (var i = 0; i < steps; i++) runtime.Step();
-
-        if (input.LeftHeld && !wasHeld)
+        public static int Run(LaunchOptions options)
         {
-            Console.WriteLine($"pointer pressed at view ({input.Pointer.X:0}, {input.Pointer.Y:0}) of {runtime.Screen.Width}x{runtime.Screen.Height}");
-            picture.Jolt(runtime.Time.Time);
+            void Say(string line) => Console.Error.WriteLine($"quenvale: {line}");
+
+            if (options.Level is { } level)
+            {
+                try
+                {
+                    Game.ParseLevel(level);
+                }
+                catch (FormatException e)
+                {
+                    Say(e.Message);
+                    return 2;
+                }
+            }
+
+            // Going straight into a level plays on a throwaway save, unless a folder is named.
+            var throwaway = options.Level is not null && options.DataFolder is null;
+            var folder = throwaway
+                ? Path.Combine(Path.GetTempPath(), "quenvale-" + Environment.ProcessId)
+                : DataFolder.Resolve(options.DataFolder);
+            Directory.CreateDirectory(folder);
+            if (!InstanceLock.TryAcquire(folder, out var instanceLock, out var lockMessage))
+            {
+                Say(lockMessage ?? "another copy of the game is running");
+                return 1;
+            }
+
+            using (instanceLock)
+            {
+                using var save = SaveFile.Open(folder, Say);
+                string content;
+                try
+                {
+                    content = Game.FindContent();
+                }
+                catch (DirectoryNotFoundException e)
+                {
+                    Say(e.Message);
+                    return 1;
+                }
+
+                DesktopHost host;
+                try
+                {
+                    host = DesktopHost.Open(Path.Combine(content, "shaders"), (level, message) => Say($"{level.ToString().ToLowerInvariant()}: {message}"));
+                }
+                catch (NoDisplayException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return 1;
+                }
+
+                using (host)
+                using (var audio = new AudioOut(Say))
+                {
+                    var sounds = StandardAssets.LoadSounds(content);
+                    _ = sounds.RenderAllAsync();
+                    // The wall clock is read here, at the edge: the game itself takes time only from its runtime.
+                    var seed = options.Seed != 0 ? options.Seed : (ulong)Environment.TickCount64;
+                    var runtime = Game.Create(new RuntimeOptions { Seed = seed, IsTest = options.IsTest, Start = DateTimeOffset.Now }, content, sounds, save.Store);
+                    using (runtime)
+                    {
+                        runtime.Log.Sink = (level, message) =>
+                        {
+                            if (level != LogLevel.Info) Say($"{level.ToString().ToLowerInvariant()}: {message}");
+                        };
+                        try
+                        {
+                            Game.Launch(runtime, options.Level);
+                        }
+                        catch (ContentException e)
+                        {
+                            Say(e.Message);
+                            return 1;
+                        }
+                        host.Run((input, steps) => Frame(runtime, input, steps, audio, save));
+                        save.Flush();
+                    }
+                }
+            }
+            if (throwaway) TryDelete(folder);
+            return 0;
         }
-        wasHeld = input.LeftHeld;
 
-        // F5 keeps a picture of the view, for checking the renderer by eye.
-        if (steps > 0 && input.Pressed.Contains(Key.F5)) shotWanted = true;
-        return picture.Build(runtime.Screen.Size, runtime.Time.Time, input.Pointer);
-    }
-
-    while (host.Frame(DrawListFor))
-    {
-        if (shotWanted)
+        private static DrawList Frame(Runtime runtime, RawInput input, int steps, AudioOut audio, SaveFile save)
         {
-            shotWanted = false;
-            var path = Path.Combine(options.DataFolder ?? ".", $"quenvale-shot-{++shots}.png");
-            if (host.SaveScreenshot(path)) Console.WriteLine($"saved {path}");
+            runtime.Screen.Resize((int)input.ViewSize.X, (int)input.ViewSize.Y);
+            if (steps > 0) runtime.Device.Feed(input);
+            for (var i = 0; i < steps; i++)
+            {
+                // Only the last frame of a catch-up is seen, so only it is drawn.
+                runtime.Drawing.Enabled = i == steps - 1;
+                runtime.Step();
+            }
+            audio.Play(runtime.Audio.Pending);
+            runtime.Audio.ClearPending();
+            save.Commit();
+            return runtime.Drawing.List;
         }
-        passes++;
-        if (passes % ReportEveryPasses == 0)
+
+        private static void TryDelete(string folder)
         {
-            Console.WriteLine($"{ReportEveryPasses} passes in {watch.Elapsed.TotalSeconds:0.00} s at {host.View.Width}x{host.View.Height}");
-            watch.Restart();
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A throwaway save that cannot be removed is left for the system's temp cleaner.
+            }
         }
     }
 }
-return 0;

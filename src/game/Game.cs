@@ -22,6 +22,21 @@ public static class Game
         return runtime;
     }
 
+    /// <summary>
+    /// The content folder: beside the program in a published build, else the repository's, found by walking up
+    /// from the program to the folder that holds the solution.
+    /// </summary>
+    public static string FindContent()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quenvale.slnx"))) return Path.Combine(dir.FullName, "content");
+        }
+        throw new DirectoryNotFoundException("the game's content folder was not found beside the program or above it");
+    }
+
     /// <summary>Starts from the loader, or with a level such as "Block/12" goes straight into it.</summary>
     public static void Launch(Runtime runtime, string? level = null)
     {

@@ -1,0 +1,107 @@
+using Quenvale.Platform.Audio;
+using Raylib_cs;
+
+namespace Quenvale.Desktop;
+
+using Sound = Raylib_cs.Sound;
+
+/// <summary>Plays a frame's sound orders on the audio device; with no device the game runs silently.</summary>
+/// <remarks>
+/// Every voice plays as an alias of one loaded sound per clip, so any number overlap. A looping voice starts
+/// again when it ends; the clips are made to join end to start.
+/// </remarks>
+internal sealed class AudioOut : IDisposable
+{
+    private readonly Dictionary<SoundClip, Sound> sounds = [];
+    private readonly Dictionary<int, Sound> shots = [];
+    private readonly HashSet<int> looping = [];
+    private readonly HashSet<int> paused = [];
+    private readonly List<int> ended = [];
+    private readonly bool ready;
+
+    public AudioOut(Action<string> log)
+    {
+        Raylib.InitAudioDevice();
+        ready = Raylib.IsAudioDeviceReady();
+        if (!ready) log("no audio device; the game plays silently");
+    }
+
+    public void Play(IReadOnlyList<SoundCommand> commands)
+    {
+        if (!ready) return;
+        foreach (var c in commands) Apply(c);
+        foreach (var (voice, shot) in shots)
+        {
+            if (Raylib.IsSoundPlaying(shot) || paused.Contains(voice)) continue;
+            if (looping.Contains(voice)) Raylib.PlaySound(shot);
+            else ended.Add(voice);
+        }
+        foreach (var voice in ended) StopShot(voice);
+        ended.Clear();
+    }
+
+    private void Apply(SoundCommand c)
+    {
+        switch (c.Op)
+        {
+            case SoundOp.Start when c.Clip is { } clip:
+                StartShot(c.Voice, clip, c.Volume, c.Pitch);
+                if (c.Loop) looping.Add(c.Voice);
+                break;
+            case SoundOp.Stop:
+                StopShot(c.Voice);
+                break;
+            case SoundOp.Pause when shots.TryGetValue(c.Voice, out var pausing):
+                Raylib.PauseSound(pausing);
+                paused.Add(c.Voice);
+                break;
+            case SoundOp.Resume when shots.TryGetValue(c.Voice, out var resuming):
+                Raylib.ResumeSound(resuming);
+                paused.Remove(c.Voice);
+                break;
+            case SoundOp.Volume when shots.TryGetValue(c.Voice, out var shot):
+                Raylib.SetSoundVolume(shot, c.Volume);
+                break;
+        }
+    }
+
+    private void StartShot(int voice, SoundClip clip, float volume, float pitch)
+    {
+        if (!sounds.TryGetValue(clip, out var sound))
+        {
+            var wave = Raylib.LoadWaveFromMemory(".wav", Wav(clip));
+            sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            sounds[clip] = sound;
+        }
+        var alias = Raylib.LoadSoundAlias(sound);
+        Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundPitch(alias, pitch);
+        Raylib.PlaySound(alias);
+        shots[voice] = alias;
+    }
+
+    private void StopShot(int voice)
+    {
+        looping.Remove(voice);
+        paused.Remove(voice);
+        if (!shots.Remove(voice, out var shot)) return;
+        Raylib.StopSound(shot);
+        Raylib.UnloadSoundAlias(shot);
+    }
+
+    private static byte[] Wav(SoundClip clip)
+    {
+        using var stream = new MemoryStream();
+        WaveFile.Write(clip, stream);
+        return stream.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (!ready) return;
+        foreach (var voice in shots.Keys.ToArray()) StopShot(voice);
+        foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
+        Raylib.CloseAudioDevice();
+    }
+}
