@@ -1,1 +1,34 @@
-return 0;
+using Quenvale.Platform;
+using Quenvale.Tools;
+
+ToolArgs parsed;
+try
+{
+    parsed = ToolArgs.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine($"tool: {e.Message}");
+    return 2;
+}
+
+try
+{
+    return parsed.Command switch
+    {
+        "check" => CheckCommand.Run(parsed, Console.Out),
+        "run" => RunCommand.Run(parsed, Console.Out),
+        _ => Unknown(parsed.Command),
+    };
+}
+catch (Exception e) when (e is FormatException or ContentException or DirectoryNotFoundException or FileNotFoundException)
+{
+    Console.Error.WriteLine($"tool: {e.Message}");
+    return 2;
+}
+
+static int Unknown(string command)
+{
+    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench)");
+    return 2;
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Quenvale.Platform;
+using Quenvale.Platform.Audio;
+using Quenvale.Platform.Content;
+using Quenvale.Platform.Drawing;
+
+namespace Quenvale.Tools;
+
+/// <summary>How a try of a level ended, as the player would see it.</summary>
+public enum Outcome
+{
+    Undecided,
+    Won,
+    Lost,
+}
+
+/// <summary>One level played without a window, by input scripts only, on a throwaway save.</summary>
+public sealed class LevelSession : IDisposable
+{
+    /// <summary>Frames a level may take to decide after its script ends.</summary>
+    public const float SettleSeconds = 20;
+
+    private readonly int startEnergy;
+
+    private LevelSession(Runtime runtime, GameMode mode, int level)
+    {
+        Runtime = runtime;
+        Mode = mode;
+        Level = level;
+        using var _ = runtime.Enter();
+        startEnergy = PrefInfo.GetEnergy();
+    }
+
+    public Runtime Runtime { get; }
+    public GameMode Mode { get; }
+    public int Level { get; }
+    public string Path => LevelManager.TemplatePath(Level, Mode);
+
+    /// <summary>Starts a level such as "Block/12", set up and ready for input.</summary>
+    public static LevelSession Start(string level, ulong seed, string content, AudioLibrary sounds)
+    {
+        var (mode, number) = Game.ParseLevel(level);
+        var runtime = Game.Create(new RuntimeOptions { Seed = seed }, content, sounds);
+        Game.Launch(runtime, level);
+        runtime.Step();
+        return new LevelSession(runtime, mode, number);
+    }
+
+    public Outcome Outcome
+    {
+        get
+        {
+            using var _ = Runtime.Enter();
+            if (GameController.Current is not { } game) return Outcome.Undecided;
+            if (game.isLevelDone && PrefInfo.GetStars(Level, Mode) >= 3) return Outcome.Won;
+            if (game.isLevelDone) return Outcome.Lost;
+            if (Mode == GameMode.IQ && PrefInfo.GetEnergy() < startEnergy) return Outcome.Lost;
+            return Outcome.Undecided;
+        }
+    }
+
+    /// <summary>Plays a script to its end, then lets the level run until it is decided or the time is up.</summary>
+    public Outcome Play(InputScript script, GameRandom? jitter = null, Action<string>? shot = null)
+    {
+        var player = new ScriptPlayer(script, Locate, new ScriptPlayerOptions
+        {
+            ViewSize = Runtime.Screen.Size,
+            WorldToView = world => Camera.Main?.WorldToScreen(world) ?? world,
+            Jitter = jitter,
+        });
+        using (Runtime.Enter())
+        {
+            while (!player.IsDone)
+            {
+                Runtime.Device.Feed(player.Next());
+                Runtime.Step();
+                if (player.Shot is { } file) shot?.Invoke(file);
+            }
+        }
+        return Settle(SettleSeconds);
+    }
+
+    /// <summary>Runs with no input until the level is decided or <paramref name="seconds"/> pass.</summary>
+    public Outcome Settle(float seconds)
+    {
+        var frames = (int)(seconds / Clock.FrameSeconds);
+        for (var i = 0; i < frames && Outcome == Outcome.Undecided; i++) Runtime.Step();
+        return Outcome;
+    }
+
+    /// <summary>Where an object a script names lies on the view: its collider's middle, or its position.</summary>
+    private Vector2? Locate(string name)
+    {
+        var entity = Runtime.Scene.Find(name);
+        if (entity is null || Camera.Main is not { } camera) return null;
+        var collider = entity.GetInChildren<Collider>();
+        var world = collider is not null ? (collider.Bounds.Min + collider.Bounds.Max) / 2 : new Vector2(entity.Transform.Position.X, entity.Transform.Position.Y);
+        return camera.WorldToScreen(world);
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

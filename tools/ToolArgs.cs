@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Quenvale.Tools;
+
+/// <summary>A tool's command line: the command, plain words, and the few options the tools share.</summary>
+public sealed class ToolArgs
+{
+    public required string Command { get; init; }
+    public List<string> Positional { get; } = [];
+    public ulong? Seed { get; private set; }
+    public bool Jitter { get; private set; }
+    public string? Level { get; private set; }
+    public string? Data { get; private set; }
+    public string? Out { get; private set; }
+    public double? Minutes { get; private set; }
+
+    /// <summary>Reads the command line; a bad one is a <see cref="FormatException"/> with one clear line.</summary>
+    public static ToolArgs Parse(IReadOnlyList<string> args)
+    {
+        if (args.Count == 0 || args[0].StartsWith('-')) throw new FormatException("name a command: check, run, sheet, monkey or bench");
+        var parsed = new ToolArgs { Command = args[0] };
+        for (var i = 1; i < args.Count; i++)
+        {
+            var a = args[i];
+            if (!a.StartsWith("--", StringComparison.Ordinal))
+            {
+                parsed.Positional.Add(a);
+                continue;
+            }
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--jitter":
+                    parsed.Jitter = true;
+                    break;
+                case "--seed":
+                    var seed = Value();
+                    parsed.Seed = ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
+                        ? s : throw new FormatException($"--seed takes a whole number, not '{seed}'");
+                    break;
+                case "--minutes":
+                    var minutes = Value();
+                    parsed.Minutes = double.TryParse(minutes, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0
+                        ? m : throw new FormatException($"--minutes takes a positive number, not '{minutes}'");
+                    break;
+                case "--level":
+                    parsed.Level = Value();
+                    break;
+                case "--data":
+                    parsed.Data = Value();
+                    break;
+                case "--out":
+                    parsed.Out = Value();
+                    break;
+                default:
+                    throw new FormatException($"unknown option {a}");
+            }
+        }
+        return parsed;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+using Quenvale.Platform;
+using Quenvale.Platform.Audio;
+using Quenvale.Platform.Content;
+
+namespace Quenvale.Tools;
+
+/// <summary>
+/// Proves levels by play: each loads, left alone is not decided, its solution wins, its blunder loses, and
+/// nothing logs an error. Levels run side by side on every core.
+/// </summary>
+public static class CheckCommand
+{
+    /// <summary>How long a level is left alone to show it does not decide itself.</summary>
+    public const float AloneSeconds = 12;
+
+    public static int Run(ToolArgs args, TextWriter output)
+    {
+        var content = Game.FindContent();
+        var levels = LevelList.Resolve(content, args.Positional);
+        var seed = args.Seed ?? 1;
+        var sounds = StandardAssets.LoadSounds(content);
+        var failures = new ConcurrentDictionary<string, List<string>>();
+        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
+        {
+            var problems = Check(level, content, sounds, seed, args.Jitter);
+            if (problems.Count > 0) failures[level] = problems;
+        });
+        foreach (var level in levels)
+        {
+            if (!failures.TryGetValue(level, out var problems)) continue;
+            foreach (var problem in problems) output.WriteLine($"{level}: {problem}");
+        }
+        output.WriteLine($"{levels.Count - failures.Count} passed, {failures.Count} failed");
+        return failures.IsEmpty ? 0 : 1;
+    }
+
+    /// <summary>What is wrong with one level; empty when it holds.</summary>
+    public static List<string> Check(string level, string content, AudioLibrary sounds, ulong seed, bool jitter)
+    {
+        var problems = new List<string>();
+        try
+        {
+            using (var alone = LevelSession.Start(level, seed, content, sounds))
+            {
+                var outcome = alone.Settle(AloneSeconds);
+                if (outcome != Outcome.Undecided) problems.Add($"left alone, it was {Word(outcome)} within {AloneSeconds} s");
+                Errors(alone, "left alone", problems);
+            }
+            Expect(level, content, sounds, seed, jitter, "solution", Outcome.Won, required: true, problems);
+            Expect(level, content, sounds, seed, jitter, "blunder", Outcome.Lost, required: false, problems);
+        }
+        catch (ContentException e)
+        {
+            problems.Add(e.Message);
+        }
+        catch (FormatException e)
+        {
+            problems.Add(e.Message);
+        }
+        return problems;
+    }
+
+    private static void Expect(string level, string content, AudioLibrary sounds, ulong seed, bool jitter, string key, Outcome wanted, bool required, List<string> problems)
+    {
+        using var session = LevelSession.Start(level, seed, content, sounds);
+        InputScript? script;
+        using (session.Runtime.Enter()) script = session.Runtime.Resources.Script(session.Path, key);
+        if (script is null)
+        {
+            if (required) problems.Add($"has no {key}");
+            return;
+        }
+        var random = jitter ? new GameRandom(seed * 7919 + 17) : null;
+        var outcome = session.Play(script, random);
+        if (outcome != wanted) problems.Add($"its {key} was {Word(outcome)}, not {Word(wanted)}");
+        Errors(session, key, problems);
+    }
+
+    private static void Errors(LevelSession session, string during, List<string> problems)
+    {
+        foreach (var error in session.Runtime.Log.Errors.Take(3)) problems.Add($"{during}: logged \"{error}\"");
+    }
+
+    private static string Word(Outcome outcome) => outcome switch
+    {
+        Outcome.Won => "won",
+        Outcome.Lost => "lost",
+        _ => "undecided",
+    };
+}
