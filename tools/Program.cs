@@ -18,6 +18,7 @@ try
     {
         "check" => CheckCommand.Run(parsed, Console.Out),
         "run" => RunCommand.Run(parsed, Console.Out),
+        "bench" => BenchCommand.Run(parsed, Console.Out),
         _ => Unknown(parsed.Command),
     };
 }

@@ -73,13 +73,18 @@ public sealed partial class PhysicsWorld : IFrameSystem
         if (AutoSimulation) Simulate(Clock.PhysicsSeconds);
     }
 
+    /// <summary>Time spent inside the physics library's own step, in stopwatch ticks: the bench compares the frame with it.</summary>
+    internal long LibraryTicks { get; private set; }
+
     /// <summary>Steps the world by <paramref name="seconds"/> and delivers what happened.</summary>
     public void Simulate(float seconds)
     {
         if (seconds <= 0) return;
         Flush();
         SyncBeforeStep(seconds);
+        var before = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(seconds, ref iterations);
+        LibraryTicks += System.Diagnostics.Stopwatch.GetTimestamp() - before;
         // This overload of the step keeps the forces, which would add up step after step.
         world.ClearForces();
         SyncAfterStep();
