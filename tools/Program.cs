@@ -20,6 +20,7 @@ try
         "run" => RunCommand.Run(parsed, Console.Out),
         "bench" => BenchCommand.Run(parsed, Console.Out),
         "sheet" => SheetCommand.Run(parsed, Console.Out),
+        "monkey" => MonkeyCommand.Run(parsed, Console.Out),
         _ => Unknown(parsed.Command),
     };
 }
