@@ -21,6 +21,7 @@ try
         "bench" => BenchCommand.Run(parsed, Console.Out),
         "sheet" => SheetCommand.Run(parsed, Console.Out),
         "monkey" => MonkeyCommand.Run(parsed, Console.Out),
+        "window" => WindowCommand.Run(parsed, Console.Out),
         _ => Unknown(parsed.Command),
     };
 }
