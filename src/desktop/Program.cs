@@ -95,6 +95,7 @@ namespace Quenvale.Desktop
                             Say(e.Message);
                             return 1;
                         }
+                        host.Strip = runtime.Device.Strip;
                         host.Run((input, steps) => Frame(runtime, input, steps, audio, save));
                         save.Flush();
                     }
