@@ -16,7 +16,7 @@ public sealed class XDisplay : IDisposable
         Process? server;
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 2400x2400x24 -nolisten tcp")
+            server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 2400x4000x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

@@ -41,6 +41,7 @@ public static class WindowCommand
         try
         {
             var window = WaitForWindow(game);
+            if (args.Positional.Count == 1) Resize(window, args.Positional[0]);
             var view = ViewOf(window);
             output.WriteLine($"window {window}: view {view.Width}x{view.Height} at ({view.X}, {view.Y})");
             // The game needs a moment to set the level up before the hand moves.
@@ -89,6 +90,15 @@ public static class WindowCommand
         var collider = entity.GetInChildren<Collider>();
         var world = collider?.Bounds.Center ?? new Vector2(entity.Transform.Position.X, entity.Transform.Position.Y);
         return camera.WorldToScreen(world);
+    }
+
+    /// <summary>Resizes the window to "WIDTHxHEIGHT" before the hand moves, to show presses land where they look at any size.</summary>
+    private static void Resize(string window, string size)
+    {
+        var parts = size.Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) throw new FormatException($"'{size}' is not a size like 360x640");
+        Xdo("windowsize", window, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(800);
     }
 
     private static string WaitForWindow(Process game)
