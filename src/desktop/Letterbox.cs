@@ -74,6 +74,8 @@ public static class Letterbox
     {
         var view = Fit(windowWidth, windowHeight);
         var needed = view.Width + StripWidth(view.Height);
+        // The two widths round apart, so the pair may need a pixel more than their sum to keep the view's height.
+        while (Layout(needed, windowHeight, withStrip: true).View.Height < view.Height) needed++;
         if (needed <= windowWidth) return windowWidth;
         return Math.Max(windowWidth, Math.Min(needed, screenWidth));
     }

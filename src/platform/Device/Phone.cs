@@ -165,7 +165,11 @@ public sealed class Phone : IFrameSystem
     }
 
     /// <summary>Plants a finger at a view pixel next frame, or lifts the planted one there, as a right click does.</summary>
-    public void ToggleFingerAt(Vector2 viewPixel) => fingerToggle = viewPixel;
+    public void ToggleFingerAt(Vector2 viewPixel)
+    {
+        fingerToggle = viewPixel;
+        Strip.Light(StripControl.HoldFinger);
+    }
 
     public void SetBattery(float level) => battery.Set(level);
 
@@ -199,8 +203,8 @@ public sealed class Phone : IFrameSystem
         var inView = raw.Pointer.X >= 0 && raw.Pointer.Y >= 0 && raw.Pointer.X < viewSize.X && raw.Pointer.Y < viewSize.Y;
         var scale = screen.Y / Screen.ReferenceHeight;
         emulator.Update(raw, pointer, inView, releaseAll, background, scale, fingerToggle);
-        LightGestures(raw, inView);
         fingerToggle = null;
+        LightGestures(raw, inView);
         emulator.CollectMarks(marks);
 
         motion.Step();
@@ -258,7 +262,7 @@ public sealed class Phone : IFrameSystem
     private void LightGestures(RawInput raw, bool inView)
     {
         if (background) return;
-        if (fingerToggle is not null || (raw.RightPressed && inView)) Strip.Light(StripControl.HoldFinger);
+        if (raw.RightPressed && inView) Strip.Light(StripControl.HoldFinger);
         if (raw.Wheel != 0 && inView) Strip.Light(raw.Shift ? StripControl.Twist : StripControl.Pinch);
     }
 

@@ -116,7 +116,7 @@ public sealed class SideStrip
 
         painter.Rect(new Vector4(EdgeWidth, 0, StripLayout.Width, StripLayout.Height), Panel);
         DrawPhone(painter);
-        painter.Text(ClockMarkup(), clockStyle ??= ClockStyle(), new Vector2(StripLayout.Width / 2 + EdgeWidth / 2, StripLayout.ClockCentreY));
+        painter.Text(ClockLine(), clockStyle ??= ClockStyle(), new Vector2(StripLayout.Width / 2 + EdgeWidth / 2, StripLayout.ClockCentreY));
         for (var i = 0; i < Rows.Count; i++) DrawRow(painter, i);
     }
 
@@ -150,7 +150,8 @@ public sealed class SideStrip
         painter.Text(row.KeyHint, HintStyle, new Vector2(centre.X, box.Y + HintCentre + sink));
     }
 
-    private string ClockMarkup()
+    /// <summary>"HH:mm · N%", with the plug mark while charging.</summary>
+    internal string ClockLine()
     {
         var clock = phone.Now.ToString("HH:mm", CultureInfo.InvariantCulture);
         var percent = (int)MathF.Round(phone.BatteryLevel * 100);
