@@ -170,6 +170,8 @@ public sealed class LevelRewindPanel : Panel
         }
         yield return Wait.Seconds(1);
         Close();
+        // This routine has just switched its own object off, which ends it; one more step keeps the ending orderly.
+        yield return Wait.Frame;
     }
 }
 

@@ -223,6 +223,8 @@ public sealed class GameUI : Panel
         EffectManager.Instance?.PlayFireWork2();
         Deactive();
         ResultPanel.Instance?.SetUp(level, earnedCoin);
+        // This routine has just switched its own object off, which ends it; one more step keeps the ending orderly.
+        yield return Wait.Frame;
     }
 
     public void ShowResultFail(int level, int earnedCoin) => StartRoutine(LoseSequence(level));
@@ -234,6 +236,8 @@ public sealed class GameUI : Panel
         ResultPanelFail.Instance?.SetUp(level);
         Deactive();
         ZoomOnCharacter();
+        // This routine has just switched its own object off, which ends it; one more step keeps the ending orderly.
+        yield return Wait.Frame;
     }
 
     private static void ZoomOnCharacter()

@@ -74,5 +74,7 @@ public sealed class PopupSpring : Component
         var panel = Entity.Get<Panel>();
         if (panel is not null) panel.Deactive();
         else Entity.SetActive(false);
+        // This routine has just switched its own object off, which ends it; one more step keeps the ending orderly.
+        yield return Wait.Frame;
     }
 }
