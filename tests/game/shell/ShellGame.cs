@@ -20,15 +20,19 @@ internal sealed class ShellGame : IDisposable
     private readonly string folder;
     private readonly RawInput input = new();
 
-    public ShellGame(int levels = 5, Action<Runtime>? before = null)
+    public ShellGame(int levels = 5, Action<Runtime>? before = null, int otherModes = 0)
     {
         folder = Path.Combine(Path.GetTempPath(), "quenvale-shell-" + Guid.NewGuid().ToString("N"));
         CopyContent(RepositoryContent(), folder);
         var level = File.ReadAllText(Path.Combine(FixtureFolder(), "stand-in-level.yaml"));
-        var levelFolder = Path.Combine(folder, "levels", "Block");
-        if (Directory.Exists(levelFolder)) Directory.Delete(levelFolder, true);
-        Directory.CreateDirectory(levelFolder);
-        for (var i = 1; i <= levels; i++) File.WriteAllText(Path.Combine(levelFolder, $"Level {i}.yaml"), level);
+        foreach (var mode in Enum.GetValues<GameMode>())
+        {
+            var levelFolder = Path.Combine(folder, "levels", mode.ToString());
+            if (Directory.Exists(levelFolder)) Directory.Delete(levelFolder, true);
+            Directory.CreateDirectory(levelFolder);
+            var count = mode == GameMode.Block ? levels : otherModes;
+            for (var i = 1; i <= count; i++) File.WriteAllText(Path.Combine(levelFolder, $"Level {i}.yaml"), level);
+        }
 
         Runtime = Quenvale.Game.Create(new RuntimeOptions { Seed = 7 }, folder, Sounds.Value);
         Runtime.ContentTypes.Register(typeof(StandInMap).Assembly);

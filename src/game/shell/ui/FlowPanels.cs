@@ -59,8 +59,14 @@ public sealed class NewChallengePanel : Panel
 
     public void PlayNow()
     {
-        Close();
         var game = GameController.Instance;
+        if (game.Levels.GetTotalLevel(currentMode) < 1)
+        {
+            // A mode announced before its levels ship has nothing to play yet: the normal run goes on.
+            ContinueNormalMode();
+            return;
+        }
+        Close();
         game.SetUp(Math.Min(PrefInfo.GetTotalUnlockedLevel(currentMode), game.Levels.GetTotalLevel(currentMode)), currentMode);
         KestrixManager.Instance?.LogEvent("NEWCHALLENGEPANEL_" + currentMode + "_PLAYNOW");
     }

@@ -119,8 +119,8 @@ public sealed class GameUI : Panel
         for (var i = 0; i < marks.Length; i++)
         {
             var n = first + i;
-            // The last level of the run is left as it was, as every mark past the end is.
-            if (n < 1 || n >= total) continue;
+            // Every level of the run has its mark, the last one included; only marks past the end keep their look.
+            if (n < 1 || n > total) continue;
             var mark = marks[i];
             var marker = mark.GetChild(0).Entity;
             var state = mark.GetChild(1).Entity.Get<UiImage>();
