@@ -169,26 +169,26 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Saves the latest picture as a PNG of the view alone, at its real pixel size; false if there is none or it failed.</summary>
-    public bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path) => latest is not null && !View.IsEmpty && SavePicture(latest, View.Width, View.Height, path);
+
+    /// <summary>Draws a draw list off screen at the given size and saves it as a PNG; false if that failed.</summary>
+    public bool SavePicture(DrawList list, int width, int height, string path)
     {
-        if (latest is null || View.IsEmpty) return false;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
 
-        // Drawn again off screen rather than read from the window, whose back buffer is undefined after a swap.
-        var width = View.Width;
-        var height = View.Height;
+        // Drawn off screen rather than read from the window, whose back buffer is undefined after a swap.
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {
-            renderer.Execute(latest, new RenderOutput(target.Id, width, height, new ViewRect(0, 0, width, height)));
+            renderer.Execute(list, new RenderOutput(target.Id, width, height, new ViewRect(0, 0, width, height)));
             var image = Raylib.LoadImageFromTexture(target.Texture);
             try
             {
                 Raylib.ImageFlipVertical(ref image);
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
                 if (Raylib.ExportImage(image, path)) return true;
-                log(LogLevel.Error, $"could not write the screenshot {path}");
+                log(LogLevel.Error, $"could not write the picture {path}");
                 return false;
             }
             finally

@@ -117,6 +117,11 @@ namespace Quenvale.Desktop
             audio.Play(runtime.Audio.Pending);
             runtime.Audio.ClearPending();
             save.Commit();
+            if (save.Notice is { } notice)
+            {
+                PlayerNotices.Of(runtime).Add(notice.Text);
+                save.DismissNotice();
+            }
             return runtime.Drawing.List;
         }
 
