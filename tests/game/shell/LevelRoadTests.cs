@@ -1,5 +1,3 @@
-using Quenvale.Platform.Device;
-
 namespace Quenvale.Tests.Game.Shell;
 
 /// <summary>What a decided play books into the save, and which screen follows, on the stand-in levels.</summary>

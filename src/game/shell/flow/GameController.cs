@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quenvale.Platform;
 using Quenvale.Platform.Effects;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using Quenvale.Platform;
 using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
-using Quenvale.Platform.Interface;
 using Quenvale.Platform.Effects;
+using Quenvale.Platform.Interface;
 
 namespace Quenvale;
 
