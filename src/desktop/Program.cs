@@ -96,7 +96,7 @@ namespace Quenvale.Desktop
                             return 1;
                         }
                         host.Strip = runtime.Device.Strip;
-                        host.Run((input, steps) => Frame(runtime, input, steps, audio, save));
+                        host.Run((input, steps) => Frame(runtime, host, input, steps, audio, save));
                         save.Flush();
                     }
                 }
@@ -105,7 +105,7 @@ namespace Quenvale.Desktop
             return 0;
         }
 
-        private static DrawList Frame(Runtime runtime, RawInput input, int steps, AudioOut audio, SaveFile save)
+        private static DrawList Frame(Runtime runtime, DesktopHost host, RawInput input, int steps, AudioOut audio, SaveFile save)
         {
             runtime.Screen.Resize((int)input.ViewSize.X, (int)input.ViewSize.Y);
             if (steps > 0) runtime.Device.Feed(input);
@@ -118,6 +118,8 @@ namespace Quenvale.Desktop
             audio.Play(runtime.Audio.Pending);
             runtime.Audio.ClearPending();
             save.Commit();
+            // The quit popup's yes ends the game as closing the window would.
+            if (runtime.Shared<QuitRequest>().Requested) host.Stop();
             if (save.Notice is { } notice)
             {
                 PlayerNotices.Of(runtime).Add(notice.Text);

@@ -43,6 +43,8 @@ public sealed class Routine
                 Owner.Runtime.Log.Error($"routine of {Owner.GetType().Name} on '{Owner.Entity.Name}': {ex.GetType().Name}: {ex.Message}", ex);
                 return;
             }
+            // The step may have stopped its own routine, for instance by switching off its object.
+            if (!IsRunning) return;
             if (!more)
             {
                 top.Dispose();

@@ -111,6 +111,23 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_last_step_that_switches_off_its_own_object_ends_the_routine_quietly()
+    {
+        var host = NewHost();
+        host.StartRoutine(Close());
+        runtime.RunSeconds(0.2f);
+        Assert.Empty(runtime.Log.Errors);
+        Assert.Equal(["closing"], log);
+
+        IEnumerable<Wait> Close()
+        {
+            yield return Wait.Frame;
+            log.Add("closing");
+            host.Entity.SetActive(false);
+        }
+    }
+
     private static IEnumerable<Wait> Once(Wait wait, Action then)
     {
         yield return wait;

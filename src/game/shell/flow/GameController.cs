@@ -55,6 +55,9 @@ public sealed class GameController : Component
         Runtime.Log.Info($"SET UP GAME {level} {mode}");
         CameraShake.Instance?.Restore();
         if (Levels.selectedLevelMap is not null) Clear();
+        // Every try starts with the phone as it was picked up: no planted fingers, upright, untilted.
+        Runtime.Device.ResetForLevel();
+        Runtime.Device.Strip.Visible = mode == GameMode.IQ;
         canDrawPin = true;
         PrepareLevel(level, mode);
         SoundManager.Instance?.PlayMusic(SFX.theme, ThemeVolume);
@@ -262,6 +265,7 @@ public sealed class GameController : Component
         if (!(SettingPanel.Instance?.isLowSettings ?? false)) ps?.Stop();
         GameUI.Instance?.Close();
         Clear();
+        Runtime.Device.Strip.Visible = false;
         Controller.Instance.SetUpHome();
     }
 
