@@ -46,11 +46,14 @@ public static class Game
             runtime.Scenes.Load(0);
             return;
         }
-        var (mode, number) = ParseLevel(level);
+        runtime.Shared<LaunchPlan>().Level = ParseLevel(level);
         runtime.Scenes.Load(GameSceneIndex);
-        var entry = runtime.Scene.Create("Straight in").Add<StraightIn>();
-        entry.mode = mode;
-        entry.level = number;
+    }
+
+    /// <summary>What the host asked for at launch: a level to go straight into, skipping the menus.</summary>
+    public sealed class LaunchPlan
+    {
+        public (GameMode Mode, int Level)? Level { get; set; }
     }
 
     /// <summary>Reads "Block/12" or "IQ/3"; anything else is an error with one clear line.</summary>

@@ -94,6 +94,14 @@ public sealed class Controller : Component
 
     private IEnumerable<Wait> StartUp()
     {
+        if (Runtime.Shared<Game.LaunchPlan>().Level is { } straight)
+        {
+            // Straight into a level, as tools and --level ask: no cover and no home menu.
+            Localization.Instance?.AddLanguageChanged(OnLanguageChanged);
+            OnLanguageChanged();
+            GameController.Instance.SetUp(straight.Level, straight.Mode);
+            yield break;
+        }
         loadingObj?.SetActive(true);
         yield return Wait.Frame;
         Localization.Instance?.AddLanguageChanged(OnLanguageChanged);
