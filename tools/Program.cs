@@ -19,6 +19,9 @@ try
         "check" => CheckCommand.Run(parsed, Console.Out),
         "run" => RunCommand.Run(parsed, Console.Out),
         "bench" => BenchCommand.Run(parsed, Console.Out),
+        "sheet" => SheetCommand.Run(parsed, Console.Out),
+        "monkey" => MonkeyCommand.Run(parsed, Console.Out),
+        "window" => WindowCommand.Run(parsed, Console.Out),
         _ => Unknown(parsed.Command),
     };
 }

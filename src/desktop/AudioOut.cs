@@ -21,6 +21,7 @@ internal sealed class AudioOut : IDisposable
 
     public AudioOut(Action<string> log)
     {
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) log("no audio device; the game plays silently");

@@ -11,6 +11,8 @@ namespace Quenvale.Desktop;
 /// Logic runs at a fixed 60 frames a second whatever the monitor does; the wall clock is read here and nowhere
 /// else. The view is the 9:16 phone screen, letterboxed on a dark backdrop, at the real pixel size of its
 /// rectangle, which is reported back in <see cref="RawInput.ViewSize"/> so art can be rasterised sharp for it.
+/// While the phone's side strip is visible it stands to the right of the view, drawn from its own draw list, and
+/// clicks on it go to the strip rather than the phone's screen.
 /// Sound will be played from here too, from the frame's sound commands, beside the picture.
 /// </remarks>
 public sealed class DesktopHost : IDisposable
@@ -23,6 +25,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The plum round the view when the window has another shape than the phone.</summary>
     private static readonly Color Backdrop = new(0x1a, 0x13, 0x24, 0xff);
 
+    /// <summary>Set to 1 to show the side strip whatever the game asks: a development aid for looking at the strip
+    /// outside brain-teaser levels.</summary>
+    public const string ShowStripVariable = "QUENVALE_SHOW_STRIP";
+
     /// <summary>How long a pass sleeps while minimised, so a hidden window does not spin a core.</summary>
     private const double MinimizedNapSeconds = 1.0 / 30;
 
@@ -33,13 +39,24 @@ public sealed class DesktopHost : IDisposable
     private long lastTick;
     private bool started;
     private bool closing;
+    private readonly DrawList stripPicture = new();
+    private readonly bool forceStrip;
     private DrawList? latest;
+    private bool stripShown;
+    private int grownForStrip;
 
-    private DesktopHost(DrawListRenderer renderer, Action<LogLevel, string> log)
+    private DesktopHost(DrawListRenderer renderer, Action<LogLevel, string> log, bool forceStrip)
     {
         this.renderer = renderer;
         this.log = log;
+        this.forceStrip = forceStrip;
     }
+
+    /// <summary>The phone's side strip, shown to the right of the view while it is visible; none, and the view is alone.</summary>
+    public SideStrip? Strip { get; set; }
+
+    /// <summary>Where the strip sits in the window, in real pixels; empty while it is hidden.</summary>
+    public ViewRect StripArea { get; private set; }
 
     /// <summary>What was read from the player this pass; the pointer is in view pixels.</summary>
     public RawInput Input { get; } = new();
@@ -86,7 +103,8 @@ public sealed class DesktopHost : IDisposable
         FitToScreen();
 
         var folder = shaderFolder ?? Path.Combine(AppContext.BaseDirectory, "content", "shaders");
-        return new DesktopHost(new DrawListRenderer(new ShaderLibrary(folder, log), log), log);
+        var forceStrip = Environment.GetEnvironmentVariable(ShowStripVariable) == "1";
+        return new DesktopHost(new DrawListRenderer(new ShaderLibrary(folder, log), log), log, forceStrip);
     }
 
     private static void FitToScreen()
@@ -126,13 +144,17 @@ public sealed class DesktopHost : IDisposable
         started = true;
         lastTick = now;
 
-        var view = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (!view.IsEmpty)
+        var showStrip = Strip is { } strip && (strip.Visible || forceStrip);
+        if (showStrip != stripShown) MakeRoomForStrip(showStrip);
+        var layout = Letterbox.Layout(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), showStrip);
+        if (!layout.View.IsEmpty)
         {
-            View = view;
-            Input.ViewSize = new(view.Width, view.Height);
+            View = layout.View;
+            StripArea = layout.Strip;
+            Input.ViewSize = new(View.Width, View.Height);
         }
         reader.Read(Input, View);
+        if (Strip is not null) ReadStrip(Strip, new WindowLayout(View, StripArea));
 
         var steps = step.Advance(elapsed);
         var close = Input.CloseRequested;
@@ -155,6 +177,44 @@ public sealed class DesktopHost : IDisposable
         return !closing;
     }
 
+    /// <summary>A click on a row acts at once, as its key would, before this pass's frames run.</summary>
+    private static void ReadStrip(SideStrip strip, WindowLayout layout)
+    {
+        var over = InputReader.OverStrip(layout, out var pressed);
+        strip.Hover(over);
+        if (pressed && over is { } at) strip.Click(at);
+    }
+
+    /// <summary>Widens the window by the strip when it appears, so the view keeps its size, and narrows it again after.</summary>
+    private void MakeRoomForStrip(bool showing)
+    {
+        stripShown = showing;
+        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized()) return;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        int wanted;
+        if (showing)
+        {
+            wanted = Letterbox.WidthWithStrip(width, height, screenWidth > 0 ? screenWidth : width);
+            grownForStrip = wanted - width;
+        }
+        else
+        {
+            wanted = Math.Max(Letterbox.MinWindowWidth, width - grownForStrip);
+            grownForStrip = 0;
+        }
+        if (wanted == width) return;
+
+        // Grown to the right, then pulled back left as far as it must to stay on the screen.
+        var position = Raylib.GetWindowPosition();
+        var left = (int)Raylib.GetMonitorPosition(monitor).X;
+        var x = screenWidth > 0 ? Math.Clamp((int)position.X, left, Math.Max(left, left + screenWidth - wanted)) : (int)position.X;
+        Raylib.SetWindowSize(wanted, height);
+        Raylib.SetWindowPosition(x, (int)position.Y);
+    }
+
     private void Present()
     {
         Raylib.BeginDrawing();
@@ -165,30 +225,36 @@ public sealed class DesktopHost : IDisposable
             renderer.Execute(latest, output);
             Rlgl.Viewport(0, 0, output.FramebufferWidth, output.FramebufferHeight);
         }
+        if (Strip is not null && !StripArea.IsEmpty)
+        {
+            Strip.Draw(stripPicture, StripArea.Width, StripArea.Height);
+            renderer.Execute(stripPicture, new RenderOutput(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), StripArea));
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
         Raylib.EndDrawing();
     }
 
     /// <summary>Saves the latest picture as a PNG of the view alone, at its real pixel size; false if there is none or it failed.</summary>
-    public bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path) => latest is not null && !View.IsEmpty && SavePicture(latest, View.Width, View.Height, path);
+
+    /// <summary>Draws a draw list off screen at the given size and saves it as a PNG; false if that failed.</summary>
+    public bool SavePicture(DrawList list, int width, int height, string path)
     {
-        if (latest is null || View.IsEmpty) return false;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
 
-        // Drawn again off screen rather than read from the window, whose back buffer is undefined after a swap.
-        var width = View.Width;
-        var height = View.Height;
+        // Drawn off screen rather than read from the window, whose back buffer is undefined after a swap.
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {
-            renderer.Execute(latest, new RenderOutput(target.Id, width, height, new ViewRect(0, 0, width, height)));
+            renderer.Execute(list, new RenderOutput(target.Id, width, height, new ViewRect(0, 0, width, height)));
             var image = Raylib.LoadImageFromTexture(target.Texture);
             try
             {
                 Raylib.ImageFlipVertical(ref image);
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
                 if (Raylib.ExportImage(image, path)) return true;
-                log(LogLevel.Error, $"could not write the screenshot {path}");
+                log(LogLevel.Error, $"could not write the picture {path}");
                 return false;
             }
             finally

@@ -73,6 +73,16 @@ internal sealed class InputReader
         if (Raylib.WindowShouldClose()) input.CloseRequested = true;
     }
 
+    /// <summary>The mouse over the side strip, in the strip's own pixels, and whether the left button went down there
+    /// this pass; null when the pointer is elsewhere. A press there is the strip's and never becomes a touch, as the
+    /// phone sees a pointer outside its view.</summary>
+    public static Vector2? OverStrip(WindowLayout layout, out bool pressed)
+    {
+        var over = layout.InStrip(Raylib.GetMousePosition() * PixelsPerPoint());
+        pressed = over is not null && Raylib.IsWindowFocused() && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        return over;
+    }
+
     /// <summary>Real pixels per window point: the mouse comes in points, the view is drawn in pixels.</summary>
     public static Vector2 PixelsPerPoint()
     {

@@ -95,6 +95,7 @@ namespace Quenvale.Desktop
                             Say(e.Message);
                             return 1;
                         }
+                        host.Strip = runtime.Device.Strip;
                         host.Run((input, steps) => Frame(runtime, input, steps, audio, save));
                         save.Flush();
                     }
@@ -117,6 +118,11 @@ namespace Quenvale.Desktop
             audio.Play(runtime.Audio.Pending);
             runtime.Audio.ClearPending();
             save.Commit();
+            if (save.Notice is { } notice)
+            {
+                PlayerNotices.Of(runtime).Add(notice.Text);
+                save.DismissNotice();
+            }
             return runtime.Drawing.List;
         }
 

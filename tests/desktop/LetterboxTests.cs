@@ -48,4 +48,53 @@ public sealed class LetterboxTests
     {
         Assert.Equal((w, h), Letterbox.OpeningSize(screenW, screenH));
     }
+
+    [Theory]
+    [InlineData(690, 960, 0, 0, 540, 960, 540, 150)] // exactly the view and the strip: edge to edge
+    [InlineData(1920, 1080, 571, 0, 608, 1080, 1179, 169)] // wide: the pair is centred, bars either side
+    [InlineData(540, 960, 0, 104, 422, 751, 422, 117)] // a window shaped for the view alone: both shrink to fit
+    [InlineData(3840, 2160, 1143, 0, 1215, 2160, 2358, 338)] // 4K: the strip keeps its share of the height
+    [InlineData(360, 640, 0, 70, 281, 500, 281, 78)] // the smallest window
+    public void With_the_strip_the_view_and_strip_are_laid_out_together(int windowW, int windowH, int x, int y, int viewW, int h, int stripX, int stripW)
+    {
+        var layout = Letterbox.Layout(windowW, windowH, withStrip: true);
+        Assert.Equal(new WindowLayout(new ViewRect(x, y, viewW, h), new ViewRect(stripX, y, stripW, h)), layout);
+        Assert.Equal(Letterbox.AspectWidth / (float)Letterbox.AspectHeight, viewW / (float)h, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(900, 700)]
+    [InlineData(540, 960)]
+    public void Without_the_strip_the_layout_is_the_view_alone(int windowW, int windowH)
+    {
+        Assert.Equal(new WindowLayout(Letterbox.Fit(windowW, windowH), default), Letterbox.Layout(windowW, windowH, withStrip: false));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 875, 540, 304, 540, null, null)] // the middle of the view, as it looks
+    [InlineData(1920, 1080, 1179 + 84, 540, 692, 540, 84f, 540f)] // over the strip: outside the view, inside the strip
+    [InlineData(1920, 1080, 1178, 10, 607, 10, null, null)] // the view's last column is not the strip
+    [InlineData(1920, 1080, 1179 + 169, 10, 777, 10, null, null)] // beyond the strip, on the bar
+    public void The_pointer_falls_in_the_view_or_in_the_strip(int windowW, int windowH, float mouseX, float mouseY, float viewX, float viewY, float? stripX, float? stripY)
+    {
+        var layout = Letterbox.Layout(windowW, windowH, withStrip: true);
+        var mouse = new Vector2(mouseX, mouseY);
+        Assert.Equal(new Vector2(viewX, viewY), Letterbox.ToView(layout.View, mouse, Vector2.One));
+        Vector2? strip = stripX is { } sx && stripY is { } sy ? new Vector2(sx, sy) : null;
+        Assert.Equal(strip, layout.InStrip(mouse));
+    }
+
+    [Theory]
+    [InlineData(516, 918, 1920, 660)] // grows by the strip: the view keeps its size
+    [InlineData(516, 918, 600, 600)] // as far as the screen allows; the view shrinks for the rest
+    [InlineData(900, 700, 1920, 900)] // already wide enough: no change
+    [InlineData(360, 640, 380, 380)]
+    public void The_window_widens_for_the_strip_as_far_as_the_screen_allows(int windowW, int windowH, int screenW, int widened)
+    {
+        Assert.Equal(widened, Letterbox.WidthWithStrip(windowW, windowH, screenW));
+        var before = Letterbox.Fit(windowW, windowH);
+        var after = Letterbox.Layout(widened, windowH, withStrip: true).View;
+        var roomy = widened - windowW >= Letterbox.StripWidth(before.Height);
+        if (roomy) Assert.True(after.Width >= before.Width && after.Height >= before.Height, $"the view went from {before} to {after}");
+    }
 }

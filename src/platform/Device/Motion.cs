@@ -40,6 +40,11 @@ internal sealed class Motion
 
     public Vector3 Acceleration { get; private set; } = new(0, -1, 0);
 
+    /// <summary>Where the phone is being tilted, each axis −1 to 1.</summary>
+    public Vector2 Target => tilt;
+
+    public bool IsShaking => shakeFrame < ShakeFrames;
+
     /// <summary>Where the phone is being tilted, each axis −1 to 1: right and up are positive.</summary>
     public void Tilt(Vector2 toward) => tilt = Vector2.Clamp(toward, -Vector2.One, Vector2.One);
 

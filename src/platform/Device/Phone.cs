@@ -34,12 +34,17 @@ public sealed class Phone : IFrameSystem
     private bool? backgroundNews;
     private int? primaryId;
     private Vector2 pointer;
+    private Vector2? fingerToggle;
 
     internal Phone(Runtime runtime)
     {
         this.runtime = runtime;
         router = new PointerRouter(this, runtime);
+        Strip = new SideStrip(this, runtime);
     }
+
+    /// <summary>The panel the host shows beside the view in brain-teaser levels, with a row to click per sensor.</summary>
+    public SideStrip Strip { get; }
 
     /// <summary>The interface, which sees each landing finger before the world does.</summary>
     public IPointerLayer? Interface { get; set; }
@@ -60,6 +65,12 @@ public sealed class Phone : IFrameSystem
     public Vector2 Pose => motion.Pose;
 
     public DeviceOrientation Orientation => motion.Orientation;
+
+    /// <summary>Where the phone is being tilted, as last given to <see cref="Tilt"/>; zero while it stands upright.</summary>
+    public Vector2 Tilting => motion.Target;
+
+    /// <summary>A shake is running, for the side strip's picture.</summary>
+    internal bool IsShaking => motion.IsShaking;
     public float BatteryLevel => battery.Level;
     public BatteryStatus BatteryStatus => battery.Status;
     public bool IsCharging => battery.Plugged;
@@ -125,17 +136,40 @@ public sealed class Phone : IFrameSystem
     public bool GetKeyUp(Key key) => keysUp.Contains(key);
 
     /// <summary>A burst of strong, alternating jolts on the accelerometer, as a hand shaking the phone gives.</summary>
-    public void Shake() => motion.Shake();
+    public void Shake()
+    {
+        motion.Shake();
+        Strip.Light(StripControl.Shake);
+    }
 
     /// <summary>Turns the phone between portrait and landscape-left; the accelerometer follows it smoothly.</summary>
-    public void ToggleOrientation() => motion.ToggleOrientation();
+    public void ToggleOrientation()
+    {
+        motion.ToggleOrientation();
+        Strip.Light(StripControl.Turn);
+    }
 
-    public void ToggleCharger() => battery.TogglePlugged();
+    public void ToggleCharger()
+    {
+        battery.TogglePlugged();
+        Strip.Light(StripControl.Charger);
+    }
 
     /// <summary>Tilts the phone toward a direction (each axis −1 to 1; right and up positive) and holds it there;
     /// zero stands it upright again. The pose glides there.</summary>
     /// <remarks>Up leans the top edge away from the player.</remarks>
-    public void Tilt(Vector2 toward) => motion.Tilt(toward);
+    public void Tilt(Vector2 toward)
+    {
+        motion.Tilt(toward);
+        Strip.Light(StripControl.Tilt);
+    }
+
+    /// <summary>Plants a finger at a view pixel next frame, or lifts the planted one there, as a right click does.</summary>
+    public void ToggleFingerAt(Vector2 viewPixel)
+    {
+        fingerToggle = viewPixel;
+        Strip.Light(StripControl.HoldFinger);
+    }
 
     public void SetBattery(float level) => battery.Set(level);
 
@@ -168,7 +202,9 @@ public sealed class Phone : IFrameSystem
         pointer = raw.Pointer * (screen / viewSize);
         var inView = raw.Pointer.X >= 0 && raw.Pointer.Y >= 0 && raw.Pointer.X < viewSize.X && raw.Pointer.Y < viewSize.Y;
         var scale = screen.Y / Screen.ReferenceHeight;
-        emulator.Update(raw, pointer, inView, releaseAll, background, scale);
+        emulator.Update(raw, pointer, inView, releaseAll, background, scale, fingerToggle);
+        fingerToggle = null;
+        LightGestures(raw, inView);
         emulator.CollectMarks(marks);
 
         motion.Step();
@@ -220,6 +256,14 @@ public sealed class Phone : IFrameSystem
         if (arrows == arrowTilt) return;
         arrowTilt = arrows;
         Tilt(arrows);
+    }
+
+    /// <summary>The strip's finger and wheel rows light for the mouse's gestures too, though only the pointer does them.</summary>
+    private void LightGestures(RawInput raw, bool inView)
+    {
+        if (background) return;
+        if (raw.RightPressed && inView) Strip.Light(StripControl.HoldFinger);
+        if (raw.Wheel != 0 && inView) Strip.Light(raw.Shift ? StripControl.Twist : StripControl.Pinch);
     }
 
     private float Axis(Key negative, Key positive) => (keysHeld.Contains(positive) ? 1 : 0) - (keysHeld.Contains(negative) ? 1 : 0);

@@ -37,7 +37,8 @@ internal sealed class TouchEmulator
     /// <param name="inView">Presses outside the view (on the side strip, in the letterbox) are not touches.</param>
     /// <param name="releaseAll">Focus was lost or the phone went to the background: everything held lets go.</param>
     /// <param name="asleep">In the background: presses are ignored.</param>
-    public void Update(RawInput raw, Vector2 pointer, bool inView, bool releaseAll, bool asleep, float screenScale)
+    /// <param name="toggleAt">A planted finger asked for by other means than a right click (the side strip), in view pixels.</param>
+    public void Update(RawInput raw, Vector2 pointer, bool inView, bool releaseAll, bool asleep, float screenScale, Vector2? toggleAt = null)
     {
         frame++;
         seconds += Clock.FrameSeconds;
@@ -48,6 +49,7 @@ internal sealed class TouchEmulator
         if (releaseAll) LetGoOfEverything(TouchPhase.Ended);
         UpdateLeft(raw, pointer, inView, asleep);
         if (raw.RightPressed && inView && !asleep) PlantOrLift(pointer);
+        if (toggleAt is { } at && !asleep) PlantOrLift(at);
         gesture.Update(this, raw.Wheel, raw.Shift, pointer, inView && !asleep, scale);
 
         foreach (var f in fingers)

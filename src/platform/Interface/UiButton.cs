@@ -42,6 +42,9 @@ public sealed class UiButton : Component, IInterfacePointerHandler
     /// <summary>Raised when a press is released over the button while it is interactable.</summary>
     public event Action? Clicked;
 
+    /// <summary>What the content file binds to a click, called after the code's own handlers.</summary>
+    [Authored] public EventList onClick = new();
+
     /// <summary>A finger that went down on the button is held over it.</summary>
     public bool IsPressed => interactable && Runtime.Interface.Pointer.IsHeldOver(Entity);
 
@@ -59,9 +62,8 @@ public sealed class UiButton : Component, IInterfacePointerHandler
     internal void Click()
     {
         if (!interactable || !IsActiveAndEnabled) return;
-        var handlers = Clicked;
-        if (handlers is null) return;
-        Entity.Scene.Guard(this, () => handlers());
+        if (Clicked is { } handlers) Entity.Scene.Guard(this, () => handlers());
+        onClick.Invoke();
     }
 
     void IInterfacePointerHandler.PointerClick(InterfacePointerEvent e) => Click();

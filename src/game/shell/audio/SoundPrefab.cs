@@ -3,9 +3,9 @@ using Quenvale.Platform.Audio;
 
 namespace Quenvale;
 
-/// <summary>The sound table: named clips, and small sets of alternatives that callers pick from at random.</summary>
+/// <summary>The sound table, written inline in the scene: named clips, and small sets of alternatives that callers pick from at random.</summary>
 [AuthoredData]
-public sealed class SoundPrefab : IAsset
+public sealed class SoundPrefab
 {
     [Authored] public List<Sound> clips = [];
     [Authored] public SoundClip[] coinClips = [];

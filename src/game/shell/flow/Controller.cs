@@ -1,5 +1,6 @@
 using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
+using Quenvale.Platform.Interface;
 
 namespace Quenvale;
 
@@ -58,7 +59,12 @@ public sealed class Controller : Component
             PrefInfo.SetTotalUnlockedLevel(TestUnlockedLevel, GameMode.Block);
             PrefInfo.SetCoin(TestCoins);
         }
-        StartRoutine(StartUp());
+    }
+
+    /// <summary>Routines cannot start while the scene is still being switched on, so the start-up waits for the first frame.</summary>
+    protected override void Started()
+    {
+        if (Runtime.Singleton<Controller>() == this) StartRoutine(StartUp());
     }
 
     /// <summary>Older saves could lose their unlocked level; the highest won level below the scan start puts it back.</summary>
@@ -162,10 +168,11 @@ public sealed class Controller : Component
         loading?.SetActive(false);
     }
 
-    private SpriteRenderer? CoverSprite() =>
-        loading is { } l && l.Transform.ChildCount > 0 ? l.Transform.GetChild(0).Entity.Get<SpriteRenderer>() : null;
+    /// <summary>The cover is an image on the topmost canvas, so that it hides the menus and the display as well as the map.</summary>
+    private UiImage? CoverSprite() =>
+        loading is { } l && l.Transform.ChildCount > 0 ? l.Transform.GetChild(0).Entity.Get<UiImage>() : null;
 
-    private static void SetCover(SpriteRenderer? cover, float alpha)
+    private static void SetCover(UiImage? cover, float alpha)
     {
         if (cover is not null) cover.color = Rgba.Black.WithAlpha(alpha);
     }

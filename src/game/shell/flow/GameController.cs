@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quenvale.Platform;
 using Quenvale.Platform.Effects;
 
@@ -156,10 +155,19 @@ public sealed class GameController : Component
             currentEarnedCoin = FirstWinCoins;
         }
         BookStats(stars);
-        CoinManager.Instance?.AddCoin(currentEarnedCoin);
-        // The skip is paid; whatever popup follows must not pay it again.
-        currentEarnedCoin = 0;
+        // The skip is paid here; whatever popup follows must not pay it again.
+        PayEarnedCoin();
         ShowWhatFollows(NextLevel);
+    }
+
+    /// <summary>
+    /// Pays the coins of the current result and forgets them. Whichever screen follows a win pays through here, so
+    /// a win is paid once however the player leaves it: win popup, new-mode popup, either of its buttons, or a skip.
+    /// </summary>
+    public void PayEarnedCoin()
+    {
+        if (currentEarnedCoin != 0) CoinManager.Instance?.AddCoin(currentEarnedCoin);
+        currentEarnedCoin = 0;
     }
 
     public void GameOver()

@@ -8,6 +8,9 @@ public sealed class LevelManager : Component
 {
     [Authored] public int[] totalLevels = [275, 70, 70, 60, 60];
 
+    /// <summary>Count the levels in the content folder instead, so the menus never offer a level that is not there.</summary>
+    [Authored] public bool countFromContent;
+
     public LevelMap? selectedLevelMap;
     public int currentLevel;
     public int currentMode = -1;
@@ -15,7 +18,19 @@ public sealed class LevelManager : Component
 
     public static LevelManager? Instance => Runtime.Current.Singleton<LevelManager>();
 
-    protected override void Created() => Runtime.ClaimSingleton(this);
+    protected override void Created()
+    {
+        Runtime.ClaimSingleton(this);
+        if (countFromContent) totalLevels = [.. Enum.GetValues<GameMode>().Select(CountLevels)];
+    }
+
+    /// <summary>Levels 1, 2, 3... of a mode as long as they run unbroken; a gap ends the mode there.</summary>
+    private int CountLevels(GameMode mode)
+    {
+        var n = 0;
+        while (Runtime.Resources.Exists(TemplatePath(n + 1, mode))) n++;
+        return n;
+    }
 
     public void Init() => isInit = true;
 

@@ -28,6 +28,12 @@ public class LevelMap : Component
     public bool isInit;
     public bool isFinished;
 
+    /// <summary>
+    /// Which of the four progress-mark icons stands for this map on the result screens: 0 gold, 1 goblin, 2 chest,
+    /// 3 anything else. Map kinds that know what their level is about say so.
+    /// </summary>
+    public virtual int ResultIcon => 3;
+
     public virtual void OnDrag(IHintCheckPoint p) { }
 
     public virtual void ShowHint() { }

@@ -13,7 +13,9 @@ public sealed class SettingPanel : Panel
 
     public static SettingPanel? Instance => Runtime.HasCurrent ? Runtime.Current.Singleton<SettingPanel>() : null;
 
-    protected override void Created() => Runtime.ClaimSingleton(this);
+    public override void PostInit() => Runtime.ClaimSingleton(this, replace: true);
+
+    public void SetUp() => Show();
 
     /// <summary>The listeners of the settings-changed event, kept for the whole run.</summary>
     public sealed class SettingsListeners

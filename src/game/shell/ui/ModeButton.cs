@@ -1,0 +1,79 @@
+using System.Globalization;
+using Quenvale.Platform;
+using Quenvale.Platform.Drawing;
+using Quenvale.Platform.Interface;
+
+namespace Quenvale;
+
+/// <summary>A challenge mode's card on the home menu: its progress when open, the level that opens it when locked.</summary>
+public sealed class ModeButton : Component
+{
+    private const float BadgeStep = MathF.PI / 20;
+
+    [Authored] public GameMode mode = GameMode.Gold;
+    [Authored] public UiText? text;
+    [Authored] public UiImage? img;
+    [Authored] public Sprite[] iconSprites = [];
+    [Authored] public Sprite[] disableSprites = [];
+    [Authored] public Entity? notiObj;
+    [Authored] public UiImage? notiImg;
+    [Authored] public Sprite? noticeSprite;
+    [Authored] public Sprite? markDoneSprite;
+
+    private Routine? pulse;
+
+    protected override void Enabling()
+    {
+        if (GameController.Current is null || Runtime.Singleton<Controller>() is null) return;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var index = (int)mode - 1;
+        var total = GameController.Instance.Levels.GetTotalLevel(mode);
+        var max = Math.Min(Controller.Instance.GetMaxLevel(mode), total);
+        if (max != 0)
+        {
+            if (img is not null && index < iconSprites.Length) img.sprite = iconSprites[index];
+            var done = PrefInfo.GetTotalUnlockedLevel(mode) - 1;
+            Texts.Set(text, Two(done) + "/" + Two(max));
+            if (notiImg is not null) notiImg.sprite = done < max ? noticeSprite : markDoneSprite;
+            notiObj?.SetActive(done < max);
+            if (done < max && notiObj is not null)
+            {
+                StopRoutine(pulse);
+                pulse = StartRoutine(Badge(notiObj.Transform));
+            }
+            return;
+        }
+        notiObj?.SetActive(false);
+        if (img is not null && index < disableSprites.Length) img.sprite = disableSprites[index];
+        Texts.Set(text, total == 0 ? "Coming soon" : "<sprite=4>Lv." + Controller.levelChallengeUnlock[index, 0].ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static string Two(int n) => n < 10 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
+
+    private static IEnumerable<Wait> Badge(Transform badge)
+    {
+        for (var a = 0f; ; a += BadgeStep)
+        {
+            var s = MathF.Sin(a) * 0.125f + 1;
+            badge.LocalScale = new System.Numerics.Vector3(s, s, badge.LocalScale.Z);
+            yield return Wait.Frame;
+        }
+    }
+
+    public void OnSelected()
+    {
+        GameController.Instance.CheckHeart();
+        if (PrefInfo.GetHeart() <= 0) return;
+        var max = Math.Min(Controller.Instance.GetMaxLevel(mode), GameController.Instance.Levels.GetTotalLevel(mode));
+        if (max == 0)
+        {
+            MessagePanel.Instance?.SetUp(Localization.GetText("/Message/ComingSoonText", "Coming soon"), "MESSAGE", false);
+            return;
+        }
+        Controller.Instance.PlayChallenge(PrefInfo.GetTotalUnlockedLevel(mode), mode);
+    }
+}

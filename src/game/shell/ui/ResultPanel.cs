@@ -1,0 +1,300 @@
+using System.Globalization;
+using System.Numerics;
+using Quenvale.Platform;
+using Quenvale.Platform.Drawing;
+using Quenvale.Platform.Interface;
+
+namespace Quenvale;
+
+/// <summary>The popup after a won level: pays the coins, shows the run's progress or the mode, and leads on.</summary>
+public sealed class ResultPanel : Panel
+{
+    private const float CoinVolume = 0.85f;
+    private const float FireworkVolume = 0.5f;
+    private const float DoubleCoinChance = 0.9f;
+    private const int FewLevels = 6;
+    private const int MarksPerGroup = 5;
+    private const float MarkStep = 0.25f;
+    private const int IQPulseFrames = 40;
+
+    private static readonly Rgba AheadGrey = new(128, 128, 128);
+    private static readonly Rgba LockYellow = new(255, 235, 4);
+
+    [Authored] public UiText? levelText;
+    [Authored] public UiText? earnedCoinText;
+    [Authored] public UiText? newChallengeLevelText;
+    [Authored] public UiText? normalLevelTextSmall;
+    [Authored] public UiText? normalLevelTextBig;
+    [Authored] public UiText? challengeLevelText;
+    [Authored] public UiText? modeLevelText;
+    [Authored] public UiText? iqText;
+    [Authored] public UiButton? multiBtn;
+    [Authored] public Sprite? lockSprite;
+    [Authored] public Sprite? unlockSprite;
+    [Authored] public Transform[] marks = [];
+    [Authored] public UiImage? progressBar;
+    [Authored] public UiImage? modeIconImg;
+    [Authored] public Sprite[] modeSprites = [];
+    [Authored] public Entity? nextBig;
+    [Authored] public Entity? nextSmall;
+    [Authored] public Entity? playNormalModeBig;
+    [Authored] public Entity? playNormalModeSmall;
+    [Authored] public Entity? challengeBig;
+    [Authored] public Entity? adBig;
+    [Authored] public Entity? progressNormalObj;
+    [Authored] public Entity? challengeObj;
+    [Authored] public Entity? normalObj;
+    [Authored] public Entity? iqObj;
+
+    public long earnedCoin;
+    public bool canClick;
+    public bool isFocus = true;
+    public bool isPopingUp;
+
+    public static ResultPanel? Instance => Runtime.HasCurrent ? Runtime.Current.Singleton<ResultPanel>() : null;
+
+    public override void PostInit() => Runtime.ClaimSingleton(this, replace: true);
+
+    public void SetUp(int level, long earnedCoin)
+    {
+        var game = GameController.Instance;
+        var mode = game.currentMode;
+        Runtime.Time.TimeScale = 1;
+        game.canDrawPin = false;
+        this.earnedCoin = earnedCoin;
+        Texts.Set(levelText, Texts.LevelLabel(level));
+        Texts.Set(earnedCoinText, "+" + earnedCoin.ToString(CultureInfo.InvariantCulture));
+        CoinManager.Instance?.AddCoin((int)earnedCoin);
+        // Paid here; nothing that follows this popup may pay the same win again.
+        game.currentEarnedCoin = 0;
+        SoundManager.Instance?.PlaySFX(SoundManager.Instance.RandomClip(ClipArray.Coin), CoinVolume);
+        canClick = true;
+        Active();
+        foreach (var e in new[] { nextBig, nextSmall, challengeBig, playNormalModeSmall, playNormalModeBig, adBig }) Texts.Show(e, false);
+        Texts.Show(progressNormalObj, mode == GameMode.Block);
+        Texts.Show(challengeObj, mode != GameMode.Block);
+        if (mode != GameMode.Block) FillChallenge(level, mode);
+        else FillBlock(level);
+        Texts.Show(normalObj, mode != GameMode.IQ);
+        Texts.Show(iqObj, mode == GameMode.IQ);
+        if (multiBtn is not null) multiBtn.interactable = true;
+        SoundManager.Instance?.PlaySFX(SFX.firework, FireworkVolume);
+        EffectManager.Instance?.PlayFireWork();
+        StartRoutine(CountIQ());
+        MasterControl.Instance?.ShowInterstitialAd(null);
+    }
+
+    private void FillChallenge(int level, GameMode mode)
+    {
+        var unlocked = PrefInfo.GetTotalUnlockedLevel(GameMode.Block);
+        Texts.Set(normalLevelTextSmall, Texts.LevelPlain(unlocked));
+        Texts.Set(normalLevelTextBig, Texts.LevelPlain(unlocked));
+        Texts.Set(challengeLevelText, Texts.LevelPlain(level));
+        Texts.Set(modeLevelText, Controller.Instance.MODE_NAMES[(int)mode]);
+        if (Controller.Instance.GetMaxLevel(mode) < FewLevels)
+        {
+            Texts.Show(nextBig, true);
+            Texts.Show(playNormalModeBig, true);
+            Texts.Show(adBig, false);
+            return;
+        }
+        Texts.Show(nextSmall, true);
+        Texts.Show(playNormalModeSmall, true);
+        Texts.Show(adBig, Runtime.Random.Value < DoubleCoinChance);
+    }
+
+    private void FillBlock(int level)
+    {
+        Texts.Show(nextBig, true);
+        var row = Controller.Instance.IsAtUnlockLevel(GameController.Instance.currentLevel, out _);
+        if (row == -1)
+        {
+            Texts.Show(adBig, Runtime.Random.Value < DoubleCoinChance);
+        }
+        else
+        {
+            var m = (GameMode)(row + 1);
+            var open = Math.Min(Controller.Instance.GetMaxLevel(m), GameController.Instance.Levels.GetTotalLevel(m));
+            if (PrefInfo.GetTotalUnlockedLevel(m) - 1 < open)
+            {
+                Texts.Show(adBig, false);
+                Texts.Show(challengeBig, true);
+                Texts.Set(newChallengeLevelText, Controller.Instance.MODE_NAMES[(int)m] + "- " + Localization.GetText("/Result/NewLevelsAreUnlockedText"));
+                if (modeIconImg is not null && row < modeSprites.Length) modeIconImg.sprite = modeSprites[row];
+            }
+            else
+            {
+                Texts.Show(adBig, Runtime.Random.Value < DoubleCoinChance);
+                Texts.Show(challengeBig, false);
+            }
+        }
+        StartRoutine(Progress(level));
+    }
+
+    private IEnumerable<Wait> Progress(int level)
+    {
+        var k = (level - 1) % MarksPerGroup;
+        var counted = 0;
+        var icons = GameUI.Instance?.iconSprites ?? [];
+        var map = GameController.Instance.Levels.selectedLevelMap;
+        for (var j = 0; j < marks.Length; j++)
+        {
+            var mark = marks[j];
+            var lockImage = mark.GetChild(1).Entity.Get<UiImage>();
+            var icon = mark.GetChild(2).Entity.Get<UiImage>();
+            if (icon is not null && icons.Length > 3)
+            {
+                icon.sprite = j == k ? icons[Math.Clamp(map?.ResultIcon ?? 3, 0, 3)] : j == MarksPerGroup - 1 ? icons[3] : icons[Runtime.Random.Range(0, 3)];
+            }
+            mark.GetChild(3).Entity.SetActive(j < k);
+            var s = j == k ? 1.25f : 1;
+            mark.LocalScale = new Vector3(s, s, 1);
+            if (lockImage is not null) lockImage.sprite = j < k ? unlockSprite : lockSprite;
+            if (icon is not null) icon.color = j < k ? Rgba.White : AheadGrey;
+            if (j < k) counted++;
+            mark.GetChild(0).Entity.SetActive(j == k);
+            if (j == k)
+            {
+                if (lockImage is not null) lockImage.sprite = unlockSprite;
+                if (icon is not null) icon.color = Rgba.White;
+            }
+        }
+        if (progressBar is not null)
+        {
+            progressBar.fillAmount = (counted - 1) * MarkStep;
+            while (progressBar.fillAmount < counted * MarkStep)
+            {
+                progressBar.fillAmount = Math.Min(counted * MarkStep, progressBar.fillAmount + Runtime.Time.DeltaTime);
+                yield return Wait.Frame;
+            }
+        }
+        if (k >= marks.Length) yield break;
+        var current = marks[k];
+        var tick = current.GetChild(3);
+        tick.Entity.SetActive(true);
+        tick.LocalScale = Vector3.Zero;
+        if (current.GetChild(1).Entity.Get<UiImage>() is { } state)
+        {
+            state.color = LockYellow;
+            state.fillAmount = 0;
+            while (state.fillAmount < 1)
+            {
+                state.fillAmount = Math.Min(1, state.fillAmount + Runtime.Time.DeltaTime);
+                yield return Wait.Frame;
+            }
+        }
+        var goal = new Vector3(1.2f, 1.2f, 1);
+        while (tick.LocalScale.X < 1.19f)
+        {
+            tick.LocalScale = goal + (tick.LocalScale - goal) * 0.7f;
+            yield return Wait.Frame;
+        }
+        while (tick.LocalScale.X > 1.01f)
+        {
+            tick.LocalScale = Vector3.One + (tick.LocalScale - Vector3.One) * 0.8f;
+            yield return Wait.Frame;
+        }
+        tick.LocalScale = Vector3.One;
+    }
+
+    private IEnumerable<Wait> CountIQ()
+    {
+        var iq = PrefInfo.GetIQ();
+        for (var a = 0f; a < iq - 1; a = iq + (a - iq) * 0.9f)
+        {
+            Texts.Set(iqText, "IQ: " + Two(a));
+            yield return Wait.Frame;
+        }
+        Texts.Set(iqText, "IQ: " + Two(iq));
+        if (iqText is null) yield break;
+        var t = iqText.Transform;
+        var b = 0f;
+        for (var i = 0; i < IQPulseFrames; i++, b += MathF.PI / 20)
+        {
+            var s = 1 + MathF.Sin(b) / 7;
+            t.LocalScale = new Vector3(s, s, 1);
+            yield return Wait.Frame;
+        }
+        t.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Truncated to two decimals, written in the shortest form: 85.37, 86.</summary>
+    private static string Two(float v) => (MathF.Truncate(v * 100) / 100).ToString("G", CultureInfo.InvariantCulture);
+
+    public void Next()
+    {
+        if (!canClick) return;
+        canClick = false;
+        Close();
+        GameController.Instance.NextLevel();
+    }
+
+    public void Retry()
+    {
+        if (!canClick) return;
+        canClick = false;
+        Close();
+        GameController.Instance.Retry();
+    }
+
+    public override void OnBack()
+    {
+        if (!canClick) return;
+        canClick = false;
+        ToHome();
+    }
+
+    public void ToHome()
+    {
+        Close();
+        GameController.Instance.Close();
+    }
+
+    public override void Close()
+    {
+        if (BackButtonController.Instance is { canBack: false } back) back.canBack = true;
+        Hide();
+    }
+
+    public void MultiplyCoin() => MasterControl.Instance?.ShowRewardedAd(earned =>
+    {
+        if (!earned) return;
+        OnMultiplyCoin();
+        KestrixManager.Instance?.LogEvent("REWARDAD_DOUBLECOIN");
+    });
+
+    public void OnMultiplyCoin()
+    {
+        Texts.Set(earnedCoinText, "+" + (2 * earnedCoin).ToString(CultureInfo.InvariantCulture));
+        CoinManager.Instance?.AddCoin((int)earnedCoin);
+        SoundManager.Instance?.PlaySFX(SoundManager.Instance.RandomClip(ClipArray.Coin), CoinVolume);
+        if (multiBtn is not null) multiBtn.interactable = false;
+    }
+
+    public void PlayNormalMode()
+    {
+        Close();
+        var game = GameController.Instance;
+        game.SetUp(Math.Min(game.Levels.GetTotalLevel(GameMode.Block), PrefInfo.GetTotalUnlockedLevel(GameMode.Block)), GameMode.Block);
+        KestrixManager.Instance?.LogEvent("ENDGAMEWIN_" + game.currentMode + "_PLAYNORMALMODE");
+    }
+
+    public void PlayChallengeMode()
+    {
+        Close();
+        var game = GameController.Instance;
+        var row = Controller.Instance.IsAtUnlockLevel(game.currentLevel, out _);
+        if (row == -1) return;
+        var mode = (GameMode)(row + 1);
+        game.SetUp(PrefInfo.GetTotalUnlockedLevel(mode), mode);
+        KestrixManager.Instance?.LogEvent("ENDGAMEWIN_" + mode + "_PLAYCHALLENGEMODE");
+    }
+
+    public void Share() => Runtime.Log.Info("SHARE");
+
+    /// <summary>Pays a win whose popup was replaced; the level road's amount is zeroed once paid, so it is never paid twice.</summary>
+    public void SkipEndGame()
+    {
+        GameController.Instance.PayEarnedCoin();
+    }
+}

@@ -1,0 +1,25 @@
+using Quenvale.Platform.Interface;
+
+namespace Quenvale.Tests.Game.Shell;
+
+public sealed class LaunchTests
+{
+    [Fact]
+    public void From_the_loader_through_play_now_into_the_first_level()
+    {
+        using var game = new ShellGame();
+        game.Seconds(1);
+        Assert.Equal(0, game.With(() => game.Runtime.Scenes.Index));
+        Assert.StartsWith("LOADING", game.With(() => game.Find("Canvas/Label")!.Get<UiText>()!.text));
+
+        game.ToHome();
+        Assert.Equal("Level 1 / 5", game.With(() => game.Find("UI/Home/Level")!.Get<UiText>()!.text));
+        game.PlayNow();
+
+        Assert.Equal((1, GameMode.Block), game.With(() => (GameController.Instance.currentLevel, GameController.Instance.currentMode)));
+        Assert.True(game.Shown("Popups/GameUI"));
+        Assert.False(game.Shown("UI/Home"));
+        Assert.Equal("Level 001", game.With(() => game.Find("Popups/GameUI/Top/Title")!.Get<UiText>()!.text));
+        Assert.Empty(game.Errors);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Quenvale.Desktop;
+using Quenvale.Platform;
+using Quenvale.Platform.Content;
+
+namespace Quenvale.Tools;
+
+/// <summary>
+/// Plays a level's solution in the real window with real mouse events, as a person would, and checks from the
+/// save that the level was won. It proves the whole way from the mouse to the saved win.
+/// </summary>
+public static class WindowCommand
+{
+    private const float WindowWaitSeconds = 20;
+    private const float SettleSeconds = 8;
+
+    public static int Run(ToolArgs args, TextWriter output)
+    {
+        var level = args.Level ?? "Block/1";
+        var (mode, number) = Game.ParseLevel(level);
+        var content = Game.FindContent();
+        var sounds = StandardAssets.LoadSounds(content);
+        using var session = LevelSession.Start(level, args.Seed ?? 1, content, sounds);
+        InputScript script;
+        using (session.Runtime.Enter())
+        {
+            script = session.Runtime.Resources.Script(session.Path, "solution") ?? throw new FormatException($"{level} has no solution");
+        }
+
+        using var display = XDisplay.Ensure();
+        var data = Directory.CreateTempSubdirectory("quenvale-window-");
+        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quenvale.Desktop.exe" : "Quenvale.Desktop");
+        using var game = Process.Start(new ProcessStartInfo(program, ["--level", level, "--data", data.FullName, "--seed", (args.Seed ?? 1).ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        }) ?? throw new InvalidOperationException("the game did not start");
+        try
+        {
+            var window = WaitForWindow(game);
+            if (args.Positional.Count == 1) Resize(window, args.Positional[0]);
+            var view = ViewOf(window);
+            output.WriteLine($"window {window}: view {view.Width}x{view.Height} at ({view.X}, {view.Y})");
+            // The game needs a moment to set the level up before the hand moves.
+            Thread.Sleep(1500);
+            Perform(script, session, view, window);
+            Thread.Sleep((int)(SettleSeconds * 1000));
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                Xdo("windowclose", FindWindow() ?? "");
+                if (!game.WaitForExit(5000)) game.Kill();
+            }
+        }
+        var won = Won(Path.Combine(data.FullName, "save.json"), number, mode);
+        output.WriteLine(won ? $"{level}: won in the real window" : $"{level}: not won in the real window");
+        data.Delete(recursive: true);
+        return won ? 0 : 1;
+    }
+
+    /// <summary>The script's steps as real mouse movements, pressed and released in separate moments like a hand.</summary>
+    private static void Perform(InputScript script, LevelSession session, ViewRect view, string window)
+    {
+        var player = new ScriptPlayer(script, name => Locate(session, name), new ScriptPlayerOptions { ViewSize = session.Runtime.Screen.Size });
+        var held = false;
+        var scale = view.Height / session.Runtime.Screen.Size.Y;
+        while (!player.IsDone)
+        {
+            var raw = player.Next();
+            var x = view.X + raw.Pointer.X * scale;
+            var y = view.Y + raw.Pointer.Y * scale;
+            Xdo("mousemove", "--window", window, ((int)x).ToString(CultureInfo.InvariantCulture), ((int)y).ToString(CultureInfo.InvariantCulture));
+            if (raw.LeftHeld != held) Xdo(raw.LeftHeld ? "mousedown" : "mouseup", "1");
+            held = raw.LeftHeld;
+            Thread.Sleep(17);
+        }
+        if (held) Xdo("mouseup", "1");
+    }
+
+    private static Vector2? Locate(LevelSession session, string name)
+    {
+        using var _ = session.Runtime.Enter();
+        var entity = session.Runtime.Scene.Find(name);
+        if (entity is null || Platform.Drawing.Camera.Main is not { } camera) return null;
+        var collider = entity.GetInChildren<Collider>();
+        var world = collider?.Bounds.Center ?? new Vector2(entity.Transform.Position.X, entity.Transform.Position.Y);
+        return camera.WorldToScreen(world);
+    }
+
+    /// <summary>Resizes the window to "WIDTHxHEIGHT" before the hand moves, to show presses land where they look at any size.</summary>
+    private static void Resize(string window, string size)
+    {
+        var parts = size.Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) throw new FormatException($"'{size}' is not a size like 360x640");
+        Xdo("windowsize", window, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(800);
+    }
+
+    private static string WaitForWindow(Process game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < WindowWaitSeconds)
+        {
+            if (game.HasExited) throw new InvalidOperationException($"the game quit at once: {game.StandardError.ReadToEnd().Trim()}");
+            if (FindWindow() is { } id) return id;
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("the game's window did not appear");
+    }
+
+    private static string? FindWindow()
+    {
+        var found = Xdo("search", "--name", "^Quenvale$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return found.Length > 0 ? found[^1] : null;
+    }
+
+    private static ViewRect ViewOf(string window)
+    {
+        var geometry = Xdo("getwindowgeometry", "--shell", window);
+        int Read(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
+        return Letterbox.Fit(Read("WIDTH"), Read("HEIGHT"));
+    }
+
+    private static bool Won(string save, int level, GameMode mode)
+    {
+        if (!File.Exists(save)) return false;
+        using var doc = JsonDocument.Parse(File.ReadAllText(save));
+        return doc.RootElement.TryGetProperty($"Stats_{level}_{mode}", out var stats) && stats.GetString() is { Length: > 0 } s && s[0] == '3';
+    }
+
+    private static string Xdo(params string[] arguments)
+    {
+        using var xdo = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })
+            ?? throw new InvalidOperationException("xdotool did not start");
+        var text = xdo.StandardOutput.ReadToEnd();
+        xdo.WaitForExit();
+        return text;
+    }
+}
