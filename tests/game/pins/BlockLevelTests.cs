@@ -1,4 +1,4 @@
-namespace Quenvale.Tests.Game.Pins;
+namespace Quenvale.Tests.PinPuzzles;
 
 /// <summary>Each shipped Block level: its solution wins with three stars, its blunder loses, and alone it stays undecided.</summary>
 public sealed class BlockLevelTests

@@ -1,7 +1,7 @@
 using Quenvale.Platform.Drawing;
 using Quenvale.Tests.Platform.Interface;
 
-namespace Quenvale.Tests.Game.Pins;
+namespace Quenvale.Tests.PinPuzzles;
 
 /// <summary>Draws each Block level at its first frame and in the middle of its solution, to be looked at beside the reference.</summary>
 public sealed class LevelPictureTests

@@ -3,7 +3,7 @@ using System.Reflection;
 using Quenvale.Platform;
 using Quenvale.Platform.Content;
 
-namespace Quenvale.Tests.Game.Pins;
+namespace Quenvale.Tests.PinPuzzles;
 
 /// <summary>Rules of pins and actors that no level's own solution or blunder shows.</summary>
 public sealed class PinRuleTests

@@ -4,7 +4,7 @@ using Quenvale.Platform;
 using Quenvale.Platform.Content;
 using Quenvale.Platform.Drawing;
 
-namespace Quenvale.Tests.Game.Pins;
+namespace Quenvale.Tests.PinPuzzles;
 
 /// <summary>
 /// A headless game in one Block level: the repository's content with the small game scene of the fixtures, played

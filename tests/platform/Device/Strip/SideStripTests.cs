@@ -115,7 +115,7 @@ public sealed class SideStripTests : IDisposable
     [InlineData(StripControl.Turn, 101, 0.5f)] // between the rows above and below
     public void Clicks_are_read_against_the_size_the_strip_was_drawn_at(StripControl control, float nudgeDown, float across)
     {
-        desk.Runtime.Resources.Root = Game.FindContent();
+        desk.Runtime.Resources.Root = Quenvale.Game.FindContent();
         const float scale = 2.5f;
         Strip.Draw(new DrawList(), (int)(StripLayout.Width * scale), (int)(StripLayout.Height * scale));
 

@@ -10,7 +10,7 @@ public sealed class StripPictureTests : IDisposable
     private readonly Desk desk = new();
     private readonly DrawList list = new();
 
-    public StripPictureTests() => desk.Runtime.Resources.Root = Game.FindContent();
+    public StripPictureTests() => desk.Runtime.Resources.Root = Quenvale.Game.FindContent();
 
     public void Dispose() => desk.Dispose();
 
