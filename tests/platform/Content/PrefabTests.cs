@@ -5,6 +5,9 @@ using static Quenvale.Tests.Platform.Content.Parts;
 
 namespace Quenvale.Tests.Platform.Content;
 
+// The game has a Pin of its own in an enclosing namespace; this file means the stand-in part.
+using Pin = Parts.Pin;
+
 public sealed class PrefabTests : IDisposable
 {
     private const string PullPin = """

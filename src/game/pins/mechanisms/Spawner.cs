@@ -2,24 +2,88 @@ using Quenvale.Platform;
 
 namespace Quenvale;
 
-/// <summary>Pools of pooled bodies (rocks, gas, frost, arrows, ore, coins).</summary>
+/// <summary>
+/// A pool of small bodies, one list per kind: copies are cloned ahead of use, handed out idle, and come back by
+/// being deactivated. Nothing in a pool is ever destroyed.
+/// </summary>
+/// <remarks>
+/// A map may ask for a kind in its very first frame, before the prewarm has reached it, so every request makes
+/// the kind's list on demand and clones a copy when none is idle; the prewarm only tops the lists up.
+/// </remarks>
 public class Spawner : Component
 {
-    public virtual void ClearAll() { }
-}
+    /// <summary>The prewarm clones one copy every this many frames, so start-up never stalls.</summary>
+    public const int FramesPerCopy = 4;
 
-/// <summary>The pool of rocks, gas, frost, arrows and raw gold.</summary>
-public sealed class RockSpawner : Spawner
-{
-    public static RockSpawner? Instance => Runtime.HasCurrent ? Runtime.Current.Singleton<RockSpawner>() : null;
+    private const float PrewarmDelay = 0.1f;
 
-    protected override void Created() => Runtime.ClaimSingleton(this);
-}
+    [Authored] public Entity[] prefabs = [];
+    [Authored] public int[] defaultCounts = [10];
+    public readonly List<List<Entity>> stack = [];
 
-/// <summary>The pool of coins.</summary>
-public sealed class GoldSpawner : Spawner
-{
-    public static GoldSpawner? Instance => Runtime.HasCurrent ? Runtime.Current.Singleton<GoldSpawner>() : null;
+    public int KindCount => prefabs.Length;
 
-    protected override void Created() => Runtime.ClaimSingleton(this);
+    protected override void Started() => Invoke(Init, PrewarmDelay);
+
+    public virtual void Init() => StartRoutine(Prewarm());
+
+    private IEnumerable<Wait> Prewarm()
+    {
+        var end = Wait.EndOfFrame;
+        for (var kind = 0; kind < prefabs.Length; kind++)
+        {
+            var list = Kind(kind);
+            var wanted = kind < defaultCounts.Length ? defaultCounts[kind] : 0;
+            while (list.Count < wanted)
+            {
+                MakeCopy(kind);
+                for (var f = 0; f < FramesPerCopy; f++) yield return end;
+            }
+        }
+    }
+
+    /// <summary>The list of a kind, made (with those before it) the first time it is asked for.</summary>
+    private List<Entity> Kind(int kind)
+    {
+        if (kind < 0 || kind >= prefabs.Length) throw new ArgumentOutOfRangeException(nameof(kind), $"{Name} has no kind {kind}");
+        while (stack.Count <= kind) stack.Add([]);
+        return stack[kind];
+    }
+
+    private Entity MakeCopy(int kind)
+    {
+        var copy = prefabs[kind].Clone(Transform);
+        copy.SetActive(false);
+        Kind(kind).Add(copy);
+        return copy;
+    }
+
+    /// <summary>An idle copy of a kind (−1: any kind), still inactive; the caller places and activates it.</summary>
+    public Entity Get(int type)
+    {
+        if (type == -1) type = Runtime.Random.Range(0, prefabs.Length);
+        foreach (var copy in Kind(type))
+        {
+            if (!copy.ActiveSelf) return copy;
+        }
+        return MakeCopy(type);
+    }
+
+    /// <summary>The copy at a place in a kind's list whatever its state; past the end, a new copy at the end.</summary>
+    public Entity GetAt(int index, int type)
+    {
+        var list = Kind(type);
+        return index < list.Count ? list[index] : MakeCopy(type);
+    }
+
+    public virtual void ClearAll()
+    {
+        foreach (var list in stack)
+        {
+            foreach (var copy in list) copy.SetActive(false);
+        }
+    }
+
+    /// <summary>Every copy made so far of a kind, in creation order.</summary>
+    public IReadOnlyList<Entity> Copies(int kind) => kind < stack.Count ? stack[kind] : [];
 }
