@@ -59,8 +59,22 @@ public sealed class LevelSession : IDisposable
         }
     }
 
+    /// <summary>The level's own "solution" or "blunder", if it has one.</summary>
+    public InputScript? Script(string key)
+    {
+        using var _ = Runtime.Enter();
+        return Runtime.Resources.Script(Path, key);
+    }
+
     /// <summary>Plays a script to its end, then lets the level run until it is decided or the time is up.</summary>
     public Outcome Play(InputScript script, GameRandom? jitter = null, Action<string>? shot = null)
+    {
+        Perform(script, jitter, shot);
+        return Settle(SettleSeconds);
+    }
+
+    /// <summary>Plays a script frame by frame, as a hand would, without waiting for the outcome.</summary>
+    public void Perform(InputScript script, GameRandom? jitter = null, Action<string>? shot = null, Action<int>? eachFrame = null)
     {
         var player = new ScriptPlayer(script, Locate, new ScriptPlayerOptions
         {
@@ -70,26 +84,34 @@ public sealed class LevelSession : IDisposable
         });
         using (Runtime.Enter())
         {
+            var frame = 0;
             while (!player.IsDone)
             {
                 Runtime.Device.Feed(player.Next());
                 Runtime.Step();
                 if (player.Shot is { } file) shot?.Invoke(file);
+                eachFrame?.Invoke(frame++);
             }
         }
-        return Settle(SettleSeconds);
     }
 
     /// <summary>Runs with no input until the level is decided or <paramref name="seconds"/> pass.</summary>
     public Outcome Settle(float seconds)
     {
+        using var _ = Runtime.Enter();
         var frames = (int)(seconds / Clock.FrameSeconds);
         for (var i = 0; i < frames && Outcome == Outcome.Undecided; i++) Runtime.Step();
         return Outcome;
     }
 
+    public Entity? Find(string name)
+    {
+        using var _ = Runtime.Enter();
+        return Runtime.Scene.Find(name);
+    }
+
     /// <summary>Where an object a script names lies on the view: its collider's middle, or its position.</summary>
-    private Vector2? Locate(string name)
+    public Vector2? Locate(string name)
     {
         var entity = Runtime.Scene.Find(name);
         if (entity is null || Camera.Main is not { } camera) return null;

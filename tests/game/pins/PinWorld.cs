@@ -1,65 +1,25 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quenvale.Platform;
+using Quenvale.Platform.Audio;
 using Quenvale.Platform.Content;
-using Quenvale.Platform.Drawing;
+using Quenvale.Tools;
 
 namespace Quenvale.Tests.PinPuzzles;
 
-/// <summary>
-/// A headless game in one Block level: the repository's content with the small game scene of the fixtures, played
-/// by input scripts through the emulated device as a hand at the desk would.
-/// </summary>
+/// <summary>A headless game in one Block level, on the shipped content, played by input scripts as a hand would.</summary>
 internal sealed class PinWorld : IDisposable
 {
-    private static readonly Lazy<string> Root = new(BuildRoot);
+    private static readonly Lazy<AudioLibrary> Sounds = new(() => StandardAssets.LoadSounds(Quenvale.Game.FindContent()));
 
-    private PinWorld(Runtime runtime, int level)
-    {
-        Runtime = runtime;
-        Level = level;
-    }
+    private readonly LevelSession session;
 
-    public Runtime Runtime { get; }
-    public int Level { get; }
+    private PinWorld(LevelSession session) => this.session = session;
 
-    /// <summary>The repository's content folder, found beside the solution.</summary>
-    public static string RepositoryContent => Quenvale.Game.FindContent();
+    public Runtime Runtime => session.Runtime;
+    public int Level => session.Level;
 
     /// <summary>Launches Block level <paramref name="level"/> and runs its first frame.</summary>
-    public static PinWorld Start(int level, ulong seed = 1)
-    {
-        var sounds = StandardAssets.LoadSounds(RepositoryContent);
-        var runtime = Quenvale.Game.Create(new RuntimeOptions { Seed = seed }, Root.Value, sounds);
-        Quenvale.Game.Launch(runtime, $"Block/{level}");
-        runtime.Step();
-        return new PinWorld(runtime, level);
-    }
-
-    /// <summary>
-    /// A content root whose scenes are the fixture's and whose prefabs, levels, art, rigs and sounds are the game's,
-    /// so the levels play exactly as shipped until the game scene itself lands.
-    /// </summary>
-    private static string BuildRoot()
-    {
-        var root = Path.Combine(Path.GetTempPath(), "quenvale-pins-" + Environment.ProcessId);
-        Directory.CreateDirectory(root);
-        foreach (var folder in new[] { "prefabs", "levels", "art", "rigs", "sounds", "music" })
-        {
-            var link = Path.Combine(root, folder);
-            if (!Path.Exists(link)) Directory.CreateSymbolicLink(link, Path.Combine(RepositoryContent, folder));
-        }
-        var fixtures = Fixtures();
-        File.Copy(Path.Combine(fixtures, "scenes.yaml"), Path.Combine(root, "scenes.yaml"), overwrite: true);
-        Directory.CreateDirectory(Path.Combine(root, "scenes"));
-        foreach (var file in Directory.GetFiles(Path.Combine(fixtures, "scenes")))
-        {
-            File.Copy(file, Path.Combine(root, "scenes", Path.GetFileName(file)), overwrite: true);
-        }
-        return root;
-    }
-
-    private static string Fixtures([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "fixtures");
+    public static PinWorld Start(int level, ulong seed = 1) =>
+        new(LevelSession.Start($"Block/{level}", seed, Quenvale.Game.FindContent(), Sounds.Value));
 
     public GameController Road
     {
@@ -70,69 +30,17 @@ internal sealed class PinWorld : IDisposable
         }
     }
 
-    public bool Won
-    {
-        get
-        {
-            using var _ = Runtime.Enter();
-            return Road.isLevelDone && PrefInfo.GetStars(Level, GameMode.Block) >= 3;
-        }
-    }
+    public bool Won => session.Outcome == Outcome.Won;
 
-    public bool Lost
-    {
-        get
-        {
-            using var _ = Runtime.Enter();
-            return Road.isLevelDone && PrefInfo.GetStars(Level, GameMode.Block) < 3;
-        }
-    }
+    public bool Lost => session.Outcome == Outcome.Lost;
 
-    public InputScript? Script(string key)
-    {
-        using var _ = Runtime.Enter();
-        return Runtime.Resources.Script(LevelManager.TemplatePath(Level, GameMode.Block), key);
-    }
+    public InputScript? Script(string key) => session.Script(key);
 
-    /// <summary>Plays a script frame by frame into the device.</summary>
-    public void Play(InputScript script, Action<int>? eachFrame = null)
-    {
-        var player = new ScriptPlayer(script, Locate, new ScriptPlayerOptions
-        {
-            ViewSize = Runtime.Screen.Size,
-            WorldToView = world => Camera.Main?.WorldToScreen(world) ?? world,
-        });
-        using var _ = Runtime.Enter();
-        var frame = 0;
-        while (!player.IsDone)
-        {
-            Runtime.Device.Feed(player.Next());
-            Runtime.Step();
-            eachFrame?.Invoke(frame++);
-        }
-    }
+    public void Play(InputScript script, Action<int>? eachFrame = null) => session.Perform(script, eachFrame: eachFrame);
 
-    /// <summary>Runs until the level is decided or the time is up.</summary>
-    public void Settle(float seconds)
-    {
-        using var _ = Runtime.Enter();
-        Runtime.RunUntil(() => Road.isLevelDone, (int)(seconds * 60));
-    }
+    public void Settle(float seconds) => session.Settle(seconds);
 
-    public Entity? Find(string name)
-    {
-        using var _ = Runtime.Enter();
-        return Runtime.Scene.Find(name);
-    }
+    public Entity? Find(string name) => session.Find(name);
 
-    private Vector2? Locate(string name)
-    {
-        var entity = Runtime.Scene.Find(name);
-        if (entity is null || Camera.Main is not { } camera) return null;
-        var collider = entity.GetInChildren<Collider>();
-        var world = collider is not null ? (collider.Bounds.Min + collider.Bounds.Max) / 2 : new Vector2(entity.Transform.Position.X, entity.Transform.Position.Y);
-        return camera.WorldToScreen(world);
-    }
-
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose() => session.Dispose();
 }
