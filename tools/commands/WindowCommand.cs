@@ -41,11 +41,11 @@ public static class WindowCommand
         try
         {
             var window = WaitForWindow(game);
+            // The window fits itself to the screen once it is up, and the level needs a moment to be set up.
+            Thread.Sleep(1500);
             if (args.Positional.Count == 1) Resize(window, args.Positional[0]);
             var view = ViewOf(window);
             output.WriteLine($"window {window}: view {view.Width}x{view.Height} at ({view.X}, {view.Y})");
-            // The game needs a moment to set the level up before the hand moves.
-            Thread.Sleep(1500);
             Perform(script, session, view, window);
             Thread.Sleep((int)(SettleSeconds * 1000));
         }
@@ -69,15 +69,23 @@ public static class WindowCommand
         var player = new ScriptPlayer(script, name => Locate(session, name), new ScriptPlayerOptions { ViewSize = session.Runtime.Screen.Size });
         var held = false;
         var scale = view.Height / session.Runtime.Screen.Size.Y;
+        // Software drawing of a large window is slow, and a press and release within one of its frames would be
+        // lost, so the hand moves at the pace the window can see.
+        var pace = (int)(17 * Math.Max(1, Math.Pow(view.Width * view.Height / (540.0 * 960), 0.6)));
         while (!player.IsDone)
         {
             var raw = player.Next();
             var x = view.X + raw.Pointer.X * scale;
             var y = view.Y + raw.Pointer.Y * scale;
             Xdo("mousemove", "--window", window, ((int)x).ToString(CultureInfo.InvariantCulture), ((int)y).ToString(CultureInfo.InvariantCulture));
-            if (raw.LeftHeld != held) Xdo(raw.LeftHeld ? "mousedown" : "mouseup", "1");
+            if (raw.LeftHeld != held)
+            {
+                Thread.Sleep(2 * pace);
+                Xdo(raw.LeftHeld ? "mousedown" : "mouseup", "1");
+                Thread.Sleep(2 * pace);
+            }
             held = raw.LeftHeld;
-            Thread.Sleep(17);
+            Thread.Sleep(pace);
         }
         if (held) Xdo("mouseup", "1");
     }
