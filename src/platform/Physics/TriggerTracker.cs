@@ -73,10 +73,12 @@ internal sealed class TriggerTracker
 
     private void CollectFor(World world, Collider t, Fixture f, long step)
     {
-        f.GetAABB(out var box, 0);
+        // From the shape where the body is now: a trigger carried by a body that was put somewhere by code has a
+        // broadphase box that still stands where the body was.
+        f.Body.GetTransform(out var xfT);
+        f.Shape.ComputeAABB(out var box, ref xfT, 0);
         candidates.Clear();
         world.QueryAABB(gather, ref box);
-        f.Body.GetTransform(out var xfT);
         foreach (var g in candidates)
         {
             if (g.Tag is not Collider o || o == t || !o.IsLive || g.Body == f.Body) continue;

@@ -24,7 +24,7 @@ public sealed class PinRuleTests
         Assert.Equal(pulls, TouchPin.Accepts(up, new Vector3(3, -1, 0), new Vector3(3 + d.X, -1 + d.Y, 0)));
     }
 
-    [Fact(Skip = "the jam detector on a pin's kinematic slider sees no trigger entry yet; the pull runs through")]
+    [Fact]
     public void A_pin_pulled_into_another_jams_springs_back_and_pulls_once_the_other_is_gone()
     {
         using var world = PinWorld.Start(3);
