@@ -1,6 +1,7 @@
 using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
+using Vintra.Localize;
 
 namespace Quenvale;
 
@@ -97,14 +98,14 @@ public sealed class Controller : Component
         if (Runtime.Shared<Game.LaunchPlan>().Level is { } straight)
         {
             // Straight into a level, as tools and --level ask: no cover and no home menu.
-            Localization.Instance?.AddLanguageChanged(OnLanguageChanged);
+            Localization.AddOnSwitchLanguageDelegate(OnLanguageChanged);
             OnLanguageChanged();
             GameController.Instance.SetUp(straight.Level, straight.Mode);
             yield break;
         }
         loadingObj?.SetActive(true);
         yield return Wait.Frame;
-        Localization.Instance?.AddLanguageChanged(OnLanguageChanged);
+        Localization.AddOnSwitchLanguageDelegate(OnLanguageChanged);
         OnLanguageChanged();
         yield return Wait.Seconds(HomeDelay);
         SetUpHome();

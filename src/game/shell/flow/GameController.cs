@@ -1,5 +1,6 @@
 using Quenvale.Platform;
 using Quenvale.Platform.Effects;
+using Vintra.Localize;
 
 namespace Quenvale;
 

@@ -1,84 +1,121 @@
 using Quenvale.Platform;
+using Quenvale.Platform.Interface;
 
-namespace Quenvale;
-
-/// <summary>One looked-up text: its id, its content with line breaks in place of "|", and the font it asks for.</summary>
-public sealed record RuntimeVocabularyEntry(string? ID, string Content, string? FontName);
+namespace Vintra.Localize;
 
 /// <summary>
-/// Texts by id in the chosen language. Each language's vocabulary is a content file "text/Vocabularies_" + code;
-/// the first configured language is the one a missing vocabulary falls back to.
+/// Texts by id in the current language. It reads the configuration once, keeps each language's vocabulary for the
+/// run, switches the language on request and then tells every listener, in the order they asked.
 /// </summary>
 public sealed class Localization : Component
 {
-    public const string DefaultLanguage = "en";
+    /// <summary>Where the configuration and the vocabularies sit in the content.</summary>
+    public const string ResourceFolder = "text/";
 
-    /// <summary>The language codes of the chooser, in its order.</summary>
-    [Authored] public List<string> languages = ["en"];
-
-    private readonly List<Action> onSwitchLanguage = [];
-    private Dictionary<string, RuntimeVocabularyEntry>? current;
-
-    public string CurrentLanguage { get; private set; } = "";
-
-    /// <summary>The default font of the current language; our labels use the system fonts, so this is a name only.</summary>
-    public static string? CurrentDefaultFont => null;
+    private List<LocalizationConfig.LanguageInfo> _languageSettings = [];
+    private ILocalizationSpriteManager? _spriteManager;
+    private ILocalizationFontManager? _fontManager;
+    private ILocalizationVocabularyManager? _vocabularyManager;
+    private string _currentLanguage = "";
+    private FontAsset? _currentDefaultFont;
+    private Dictionary<string, RuntimeVocabularyEntry>? _currentVacabularies;
+    private readonly List<Action> _onSwitchLanguage = [];
 
     public static Localization? Instance => Runtime.HasCurrent ? Runtime.Current.Singleton<Localization>() : null;
+
+    public string CurrentLanguage => _currentLanguage;
+
+    public ILocalizationFontManager? FontManager => _fontManager;
+
+    public ILocalizationSpriteManager? SpriteManager => _spriteManager;
+
+    public static FontAsset? CurrentDefaultFont => Instance?._currentDefaultFont;
 
     protected override void Created()
     {
         if (!Runtime.ClaimSingleton(this)) return;
         Runtime.Scenes.KeepAcrossScenes(Entity);
-        SwitchLanguage(Runtime.Store.GetString("Language", DefaultLanguage));
+        var config = LocalizationConfig.Load(Runtime);
+        _languageSettings = config is null ? [] : [.. config.LanguageSettings];
+        _fontManager = Make<ILocalizationFontManager>(config?.CustomFontManager, "font manager", "font manager")
+            ?? new DefaultFontManager(Runtime);
+        _fontManager.Init();
+        _vocabularyManager = Make<ILocalizationVocabularyManager>(config?.CustomVocabularyManager, "vocabulary manager", "vocabulary manager")
+            ?? new DefaultVocabularyManager(Runtime);
+        _vocabularyManager.Init();
+        _spriteManager = Make<ILocalizationSpriteManager>(config?.CustomSpriteManager, "sprite manager", "sprites manager")
+            ?? Entity.Add<DefaultSpriteManager>();
+        _spriteManager.Init();
     }
 
-    public void AddLanguageChanged(Action callback) => onSwitchLanguage.Add(callback);
+    protected override void Destroyed() => Runtime.ReleaseSingleton(this);
 
-    public void AddOnSwitchLanguageDelegate(Action callback) => onSwitchLanguage.Add(callback);
+    /// <summary>Creates the service on an object of its own when a game has none in its scene.</summary>
+    public static void TryCreateInstance()
+    {
+        if (Instance is not null || !Runtime.HasCurrent) return;
+        Runtime.Current.Scene.Create(nameof(Localization)).Add<Localization>();
+    }
 
-    public void RemoveOnSwitchLanguageDelegate(Action callback) => onSwitchLanguage.Remove(callback);
+    /// <summary>A manager named by the configuration, found among the game's own classes; null leaves the default.</summary>
+    private T? Make<T>(string? name, string what, string whatWrong) where T : class
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        var type = typeof(Localization).Assembly.GetTypes().FirstOrDefault(t => !t.IsAbstract && (t.Name == name || t.FullName == name));
+        if (type is null)
+        {
+            Runtime.Log.Error($"Can not find custom {what} [{name}]");
+            return null;
+        }
+        object? made = typeof(Component).IsAssignableFrom(type)
+            ? Entity.Add(type)
+            : type.GetConstructor(Type.EmptyTypes) is { } plain ? plain.Invoke(null)
+            : type.GetConstructor([typeof(Runtime)])?.Invoke([Runtime]);
+        if (made is T manager) return manager;
+        // A component made for a misfit stays attached and idle, as it would in any scene.
+        Runtime.Log.Error(whatWrong == "sprites manager"
+            ? $"Custom sprites manager [{name}] does not or implement interface ILocalizationSpritesManager!"
+            : $"Custom {whatWrong} [{name}] does not exist or implement interface ILocalizationSpritesManager!");
+        return null;
+    }
 
-    /// <summary>Loads a language's vocabulary and tells every listener; an unknown language falls back to the first.</summary>
     public void SwitchLanguage(string language)
     {
-        if (languages.Count == 0) throw new InvalidOperationException("Language settings are empty!");
-        if (!languages.Contains(language)) language = languages[0];
-        current = Load(language) ?? Load(languages[0]) ?? [];
-        CurrentLanguage = language;
-        Runtime.Store.SetString("Language", language);
-        foreach (var listener in onSwitchLanguage.ToArray()) listener();
+        Runtime.Log.Info("SWICH " + language);
+        _currentLanguage = language;
+        _currentVacabularies = _vocabularyManager?.GetByLanguage(language);
+        if (_currentVacabularies is null) Runtime.Log.Error($"Can not find language [{language}]");
+        _currentDefaultFont = _fontManager?.GetLanguageDefaultFont(language);
+        if (_currentDefaultFont is null) Runtime.Log.Warning($"Can not find font for language [{language}], use arial");
+        foreach (var listener in _onSwitchLanguage.ToArray()) listener();
     }
 
-    private Dictionary<string, RuntimeVocabularyEntry>? Load(string language)
-    {
-        var path = "text/Vocabularies_" + language;
-        if (!Runtime.Resources.Exists(path)) return null;
-        var asset = Runtime.Resources.Load(path).Get<VocabulariesAsset>();
-        if (asset is null) return null;
-        var map = new Dictionary<string, RuntimeVocabularyEntry>();
-        foreach (var e in asset.entries)
-        {
-            // The first row of an id wins, so a stray duplicate further down cannot change a shipped text.
-            map.TryAdd(e.id.Trim('/'), new RuntimeVocabularyEntry(e.id.Trim('/'), e.content, e.font.Length > 0 ? e.font : null));
-        }
-        return map;
-    }
+    public static void AddOnSwitchLanguageDelegate(Action action) => Instance?._onSwitchLanguage.Add(action);
 
-    /// <summary>The entry of an id; a missing id gives the caller's default text, and any failure an empty entry.</summary>
-    public static RuntimeVocabularyEntry GetEntry(object? label, string id, string defaultText)
+    public static void RemoveOnSwitchLanguageDelegate(Action action) => Instance?._onSwitchLanguage.Remove(action);
+
+    /// <summary>
+    /// The entry of an id, with or without slashes at its ends. A missing id gives the caller's default text; any
+    /// failure gives an empty entry, so a label shows nothing rather than stopping the screen.
+    /// </summary>
+    public static RuntimeVocabularyEntry GetEntry(UiText? text, string id, string? defaultText)
     {
         try
         {
             var service = Instance ?? throw new InvalidOperationException("Language settings are empty!");
-            var vocabulary = service.current ?? throw new InvalidOperationException("Language settings are empty!");
-            if (vocabulary.TryGetValue(id.Trim('/'), out var entry)) return entry with { Content = entry.Content.Replace('|', '\n') };
-            service.Runtime.Log.Warning($"no text '{id}' in {service.CurrentLanguage}");
+            if (service._currentVacabularies is null)
+            {
+                if (service._languageSettings.Count == 0) throw new InvalidOperationException("Language settings are empty!");
+                service.SwitchLanguage(service._languageSettings[0].Language);
+            }
+            text?.language = CurrentDefaultFont?.Tag;
+            var vocabulary = service._currentVacabularies ?? throw new InvalidOperationException("no vocabulary");
+            if (vocabulary.TryGetValue(id.Trim('/'), out var entry)) return entry with { Content = entry.Content?.Replace('|', '\n') };
             return new RuntimeVocabularyEntry(null, defaultText, null);
         }
         catch (InvalidOperationException)
         {
-            return new RuntimeVocabularyEntry(null, "", null);
+            return new RuntimeVocabularyEntry(null, null, null);
         }
     }
 
@@ -86,6 +123,15 @@ public sealed class Localization : Component
     public static string GetText(string id, string fallback = "")
     {
         var content = GetEntry(null, id, fallback).Content;
-        return content.Length > 0 ? content : fallback;
+        return string.IsNullOrEmpty(content) ? fallback : content;
+    }
+
+    /// <summary>A font by name; an empty or unknown name gives the current default.</summary>
+    public static FontAsset? GetFont(string? fontName)
+    {
+        if (string.IsNullOrEmpty(fontName)) return CurrentDefaultFont;
+        if (Instance?._fontManager?.GetFont(fontName) is { } font) return font;
+        Instance?.Runtime.Log.Error($"Can not find font named [{fontName}], use default [{CurrentDefaultFont}]");
+        return CurrentDefaultFont;
     }
 }

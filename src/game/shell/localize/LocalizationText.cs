@@ -1,21 +1,30 @@
 using Quenvale.Platform;
 using Quenvale.Platform.Interface;
 
-namespace Quenvale;
+namespace Vintra.Localize;
 
-/// <summary>A fixed label that takes its text from the vocabulary, and again after every language switch.</summary>
-public sealed class LocalizationText : Component
+/// <summary>An interface label that shows its entry, with its placeholders filled from <see cref="_params"/>.</summary>
+public sealed class LocalizationText : BaseLocalizationUI
 {
-    [Authored] public string id = "";
+    [Authored] public string[] _params = [];
 
-    protected override void Created()
+    /// <summary>The label to fill; its own object's when not set.</summary>
+    [Authored] public UiText? _text;
+
+    public override VocabularyEntryType RelatedEntryType => VocabularyEntryType.Text;
+
+    public void Set(string id, params object[] values)
     {
-        Localization.Instance?.AddOnSwitchLanguageDelegate(Refresh);
-        Refresh();
+        _params = TextsOf(values);
+        Set(id);
     }
 
-    public void Refresh()
+    public override void UpdateUIComponent(RuntimeVocabularyEntry entry)
     {
-        if (Entity.Get<UiText>() is { } label) label.text = Localization.GetText(id, label.text);
+        var label = _text ??= Entity.Get<UiText>();
+        if (label is null) return;
+        var font = string.IsNullOrEmpty(entry.FontName) ? Localization.CurrentDefaultFont : Localization.GetFont(entry.FontName);
+        label.language = font?.Tag;
+        label.text = Fill(entry.Content, _params);
     }
 }

@@ -1,19 +1,27 @@
 using Quenvale.Platform;
 
-namespace Quenvale;
+namespace Vintra.Localize;
 
-/// <summary>One row of a vocabulary: an id such as "Common/LevelText" and its text ("|" breaks a line).</summary>
-[AuthoredData]
-public sealed class VocabularyEntry
-{
-    [Authored] public string id = "";
-    [Authored] public string content = "";
-    [Authored] public string font = "";
-}
-
-/// <summary>The texts of one language, written as a content file.</summary>
+/// <summary>The texts of one language, written as the content file "text/Vocabularies_" + code.</summary>
 public sealed class VocabulariesAsset : Component
 {
-    [Authored] public string language = "";
-    [Authored] public List<VocabularyEntry> entries = [];
+    public const string ResourcePrefix = "Vocabularies_";
+
+    [Authored] public string _language = "";
+    [Authored] public List<VocabularyEntry>? _vocabularyEntries = [];
+
+    public string Language
+    {
+        get => _language;
+        set => _language = value;
+    }
+
+    public List<VocabularyEntry> VocabularyEntries => _vocabularyEntries ??= [];
+
+    /// <summary>The vocabulary file of a language, or null when the content has none.</summary>
+    public static VocabulariesAsset? Load(Runtime runtime, string language)
+    {
+        var path = Localization.ResourceFolder + ResourcePrefix + language;
+        return runtime.Resources.Exists(path) ? runtime.Resources.Load(path).Get<VocabulariesAsset>() : null;
+    }
 }

@@ -4,6 +4,7 @@ using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Effects;
 using Quenvale.Platform.Interface;
+using Vintra.Localize;
 
 namespace Quenvale;
 
@@ -36,7 +37,7 @@ public sealed class Home : Component
     public void PostInit()
     {
         Runtime.ClaimSingleton(this, replace: true);
-        Localization.Instance?.AddOnSwitchLanguageDelegate(OnLanguageChanged);
+        Localization.AddOnSwitchLanguageDelegate(OnLanguageChanged);
     }
 
     public void SetUp()

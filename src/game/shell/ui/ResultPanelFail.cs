@@ -3,6 +3,7 @@ using System.Numerics;
 using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
+using Vintra.Localize;
 
 namespace Quenvale;
 

@@ -1,4 +1,5 @@
 using Quenvale.Platform;
+using Vintra.Localize;
 
 namespace Quenvale;
 

@@ -1,0 +1,30 @@
+using Quenvale.Platform;
+using Quenvale.Platform.Interface;
+
+namespace Vintra.Localize;
+
+/// <summary>A label in the world that shows its entry, with its placeholders filled from <see cref="_params"/>.</summary>
+public sealed class LocalizationText2d : BaseLocalizationUI
+{
+    [Authored] public string[] _params = [];
+
+    /// <summary>The label to fill; its own object's when not set.</summary>
+    [Authored] public TextRenderer? _text;
+
+    public override VocabularyEntryType RelatedEntryType => VocabularyEntryType.Text;
+
+    public void Set(string id, params object[] values)
+    {
+        _params = TextsOf(values);
+        Set(id);
+    }
+
+    public override void UpdateUIComponent(RuntimeVocabularyEntry entry)
+    {
+        var label = _text ??= Entity.Get<TextRenderer>();
+        if (label is null) return;
+        var font = string.IsNullOrEmpty(entry.FontName) ? Localization.CurrentDefaultFont : Localization.GetFont(entry.FontName);
+        label.language = font?.Tag;
+        label.text = Fill(entry.Content, _params);
+    }
+}
