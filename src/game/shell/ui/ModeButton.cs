@@ -50,7 +50,7 @@ public sealed class ModeButton : Component
         }
         notiObj?.SetActive(false);
         if (img is not null && index < disableSprites.Length) img.sprite = disableSprites[index];
-        Texts.Set(text, total == 0 ? "Coming soon" : "<sprite=4>Lv." + Controller.levelChallengeUnlock[index, 0].ToString(CultureInfo.InvariantCulture));
+        Texts.Set(text, total == 0 ? Localization.GetText("/Message/ComingSoonText", "Coming soon") : "<sprite=4>Lv." + Controller.levelChallengeUnlock[index, 0].ToString(CultureInfo.InvariantCulture));
     }
 
     private static string Two(int n) => n < 10 ? "0" + n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
