@@ -8,16 +8,20 @@ public sealed class DefaultSpriteManager : Component, ILocalizationSpriteManager
 {
     private readonly Dictionary<Sprite, int> _referenceCounter = [];
 
+    /// <summary>One sprite per path, as for every other picture, so that counting by sprite counts a path's loads.</summary>
+    private readonly Dictionary<string, Sprite> loaded = [];
+
     public void Init() { }
 
     public Sprite? GetSprite(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
+        if (loaded.TryGetValue(path, out var known)) return known;
         var file = Path.Combine(Runtime.Resources.Root, path);
         if (!File.Exists(file)) return null;
         try
         {
-            return Sprite.FromFile(file, path);
+            return loaded[path] = Sprite.FromFile(file, path);
         }
         catch (Exception e) when (e is IOException or FormatException or ArgumentException or InvalidDataException)
         {
@@ -52,11 +56,10 @@ public sealed class DefaultSpriteManager : Component, ILocalizationSpriteManager
             }
             _referenceCounter.Remove(sprite);
         }
+        loaded.Remove(sprite.Name);
         Unloaded?.Invoke(sprite);
     }
 
     /// <summary>Raised when a sprite is really let go; its texture then leaves with the last reference to it.</summary>
     public event Action<Sprite>? Unloaded;
-
-    public int CountOf(Sprite sprite) => _referenceCounter.GetValueOrDefault(sprite);
 }
