@@ -16,7 +16,8 @@ public sealed class LocalizationText2d : BaseLocalizationUI
     public void Set(string id, params object[] values)
     {
         _params = TextsOf(values);
-        Set(id);
+        // The base's lookup: Set(id) here would pick this overload again with no values.
+        base.Set(id);
     }
 
     public override void UpdateUIComponent(RuntimeVocabularyEntry entry)

@@ -42,6 +42,7 @@ public sealed class LanguagePanel : Panel
             texts[i].language = Names[i].Tag;
             dict[GameLanguages.Codes[i]] = texts[i];
         }
+        UpdateSelected();
         Runtime.ClaimSingleton(this, replace: true);
     }
 
