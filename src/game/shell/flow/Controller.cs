@@ -96,9 +96,11 @@ public sealed class Controller : Component
     {
         if (Runtime.Shared<Game.LaunchPlan>().Level is { } straight)
         {
-            // Straight into a level, as tools and --level ask: no cover and no home menu.
+            // Straight into a level, as tools and --level ask: no cover and no home menu. One frame first, so
+            // every popup has taken its place before the level may need one.
             Localization.Instance?.AddLanguageChanged(OnLanguageChanged);
             OnLanguageChanged();
+            yield return Wait.Frame;
             GameController.Instance.SetUp(straight.Level, straight.Mode);
             yield break;
         }
