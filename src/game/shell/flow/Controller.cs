@@ -125,6 +125,8 @@ public sealed class Controller : Component
     {
         if (GameController.Current is { } game) game.isLevelDone = false;
         MenuController.Instance?.SetUp();
+        // What the host had to tell the player, such as a save restored from its backup, waits for the home menu.
+        if (PlayerNotices.Of(Runtime).TryTake(out var notice)) MessagePanel.Instance?.SetUp(notice, "MESSAGE", false);
     }
 
     public void PlayChallenge(int level, GameMode mode)
