@@ -40,6 +40,10 @@ public sealed class SettingPanel : Panel
     /// <summary>Leads home from a level; hidden on the home menu, where it would lead nowhere.</summary>
     [Authored] public Entity? homeObj;
 
+    /// <summary>Test builds only: a level number to jump to.</summary>
+    [Authored] public Entity? testRow;
+    [Authored] public UiTextField? levelField;
+
     public Dictionary<string, Sprite> flagDict = [];
     public bool isSFXEnabled = true;
     public bool isLowSettings;
@@ -93,6 +97,7 @@ public sealed class SettingPanel : Panel
         var game = GameController.Current;
         if (game is { isLevelDone: true }) return;
         homeObj?.SetActive(game?.Levels.selectedLevelMap is { } map && map.Entity.ActiveInHierarchy);
+        testRow?.SetActive(Controller.Instance.isTest);
         Runtime.Time.TimeScale = 0;
         Show();
         if (game is not null) game.canDrawPin = false;
@@ -174,6 +179,18 @@ public sealed class SettingPanel : Panel
     {
         Close();
         GameController.Instance.Close();
+    }
+
+    /// <summary>The test row's button: straight into the typed level of the current mode.</summary>
+    public void Apply()
+    {
+        level = levelField?.text ?? "";
+        Close();
+        if (int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) && number > 0)
+        {
+            var game = GameController.Instance;
+            game.SetUp(number, game.currentMode, false, false);
+        }
     }
 
     public void OpenLanguages() => LanguagePanel.Instance?.SetUp(false);
