@@ -31,7 +31,14 @@ public sealed class BackButtonController : Component
         Runtime.Log.Info("REG: " + panel.Name);
         stack.Add(panel);
         canBack = false;
-        if (!setBackManually) Invoke(SetBack, LockAfterShow);
+        if (!setBackManually) StartRoutine(UnlockLater());
+    }
+
+    /// <summary>On real time: the settings popup stops the game's clock, and its back key must still work.</summary>
+    private IEnumerable<Wait> UnlockLater()
+    {
+        yield return Wait.RealSeconds(LockAfterShow);
+        SetBack();
     }
 
     /// <summary>
@@ -59,6 +66,6 @@ public sealed class BackButtonController : Component
             timer = timeBetweenBack;
             return;
         }
-        if (timer > 0) timer -= Runtime.Time.DeltaTime;
+        if (timer > 0) timer -= Runtime.Time.UnscaledDeltaTime;
     }
 }

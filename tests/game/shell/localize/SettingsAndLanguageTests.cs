@@ -1,5 +1,6 @@
 using Quenvale.Platform;
 using Quenvale.Platform.Audio;
+using Quenvale.Platform.Device;
 using Quenvale.Platform.Interface;
 using Vintra.Localize;
 
@@ -120,5 +121,23 @@ public sealed class SettingsAndLanguageTests
         game.Do(() => SettingPanel.Instance!.LowSettings());
         Assert.Equal((full, 0), game.With(() => (game.Runtime.Screen.Width, game.Runtime.Store.GetInt("LowSettings"))));
         Assert.Equal([true, false], heard);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_chooser_and_then_the_paused_settings()
+    {
+        using var game = Stored("en");
+        game.ToHome();
+        game.PlayNow();
+        game.Click("Popups/GameUI/Pause/Settings");
+        game.Seconds(1.2f);
+        game.Click("Popups/SettingPanel/Window/Language");
+        game.Seconds(1.2f);
+        game.Key(Key.Escape);
+        game.Seconds(1.2f);
+        Assert.Equal((false, true), game.With(() => (LanguagePanel.Instance!.IsOpen, SettingPanel.Instance!.IsOpen)));
+        game.Key(Key.Escape);
+        game.Seconds(0.5f);
+        Assert.Equal((false, 1f), game.With(() => (SettingPanel.Instance!.IsOpen, game.Runtime.Time.TimeScale)));
     }
 }
