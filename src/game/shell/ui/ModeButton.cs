@@ -23,6 +23,14 @@ public sealed class ModeButton : Component
 
     private Routine? pulse;
 
+    // The "coming soon" line is a text of the current language, so a switch made on the home menu rewrites it.
+    protected override void Created() => Localization.AddOnSwitchLanguageDelegate(OnLanguageChanged);
+
+    private void OnLanguageChanged()
+    {
+        if (Entity.ActiveInHierarchy) Enabling();
+    }
+
     protected override void Enabling()
     {
         if (GameController.Current is null || Runtime.Singleton<Controller>() is null) return;

@@ -52,6 +52,8 @@ public sealed class SettingsAndLanguageTests
         Assert.Equal(("IN", "art/ui/flags/in.svg", "in", "अभी खेलें"), Shown(game));
         Assert.Equal("सेटिंग्स", game.Find("Popups/SettingPanel/Window/Ribbon/Title")!.Get<UiText>()!.text);
         Assert.Equal("hi", game.Find("UI/Home/PlayNow/Label")!.Get<UiText>()!.language);
+        // Texts that code wrote on the menu behind follow too.
+        Assert.Equal(("लेवल 1 / 5", "जल्द आ रहा है!"), (game.Find("UI/Home/Level")!.Get<UiText>()!.text, game.Find("UI/Home/GoldCard/Progress")!.Get<UiText>()!.text));
         Assert.Empty(game.Errors);
     }
 
