@@ -15,9 +15,12 @@ public static class Texts
     /// <summary>"Level 7": the unpadded form of the challenge buttons.</summary>
     public static string LevelPlain(int level) => Localization.GetText("/Common/LevelText", "Level") + " " + level;
 
+    /// <summary>Writes a label in the current language's font, as a self-localising label would be.</summary>
     public static void Set(Platform.Interface.UiText? label, string text)
     {
-        if (label is not null) label.text = text;
+        if (label is null) return;
+        label.text = text;
+        label.language = Localization.CurrentDefaultFont?.Tag;
     }
 
     public static void Show(Entity? e, bool on) => e?.SetActive(on);
