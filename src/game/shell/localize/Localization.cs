@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quenvale.Platform;
 using Quenvale.Platform.Interface;
 
@@ -37,13 +38,19 @@ public sealed class Localization : Component
         Runtime.Scenes.KeepAcrossScenes(Entity);
         var config = LocalizationConfig.Load(Runtime);
         _languageSettings = config is null ? [] : [.. config.LanguageSettings];
-        _fontManager = Make<ILocalizationFontManager>(config?.CustomFontManager, "font manager", "font manager")
+        _fontManager = Make<ILocalizationFontManager>(config?.CustomFontManager,
+            "Can not find custom font manager [{0}]",
+            "Custom font manager [{0}] does not exist or implement interface ILocalizationSpritesManager!")
             ?? new DefaultFontManager(Runtime);
         _fontManager.Init();
-        _vocabularyManager = Make<ILocalizationVocabularyManager>(config?.CustomVocabularyManager, "vocabulary manager", "vocabulary manager")
+        _vocabularyManager = Make<ILocalizationVocabularyManager>(config?.CustomVocabularyManager,
+            "Can not find custom vocabulary manager [{0}]",
+            "Custom vocabulary manager [{0}] does not exist or implement interface ILocalizationSpritesManager!")
             ?? new DefaultVocabularyManager(Runtime);
         _vocabularyManager.Init();
-        _spriteManager = Make<ILocalizationSpriteManager>(config?.CustomSpriteManager, "sprite manager", "sprites manager")
+        _spriteManager = Make<ILocalizationSpriteManager>(config?.CustomSpriteManager,
+            "Can not find custom sprite manager [{0}]",
+            "Custom sprites manager [{0}] does not or implement interface ILocalizationSpritesManager!")
             ?? Entity.Add<DefaultSpriteManager>();
         _spriteManager.Init();
     }
@@ -58,13 +65,13 @@ public sealed class Localization : Component
     }
 
     /// <summary>A manager named by the configuration, found among the game's own classes; null leaves the default.</summary>
-    private T? Make<T>(string? name, string what, string whatWrong) where T : class
+    private T? Make<T>(string? name, string notFound, string misfit) where T : class
     {
         if (string.IsNullOrEmpty(name)) return null;
         var type = typeof(Localization).Assembly.GetTypes().FirstOrDefault(t => !t.IsAbstract && (t.Name == name || t.FullName == name));
         if (type is null)
         {
-            Runtime.Log.Error($"Can not find custom {what} [{name}]");
+            Runtime.Log.Error(string.Format(CultureInfo.InvariantCulture, notFound, name));
             return null;
         }
         object? made = typeof(Component).IsAssignableFrom(type)
@@ -73,9 +80,7 @@ public sealed class Localization : Component
             : type.GetConstructor([typeof(Runtime)])?.Invoke([Runtime]);
         if (made is T manager) return manager;
         // A component made for a misfit stays attached and idle, as it would in any scene.
-        Runtime.Log.Error(whatWrong == "sprites manager"
-            ? $"Custom sprites manager [{name}] does not or implement interface ILocalizationSpritesManager!"
-            : $"Custom {whatWrong} [{name}] does not exist or implement interface ILocalizationSpritesManager!");
+        Runtime.Log.Error(string.Format(CultureInfo.InvariantCulture, misfit, name));
         return null;
     }
 

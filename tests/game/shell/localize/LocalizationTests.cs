@@ -194,4 +194,15 @@ public sealed class LocalizationTests : IDisposable
         sprites.UnloadSprite(got[1]);
         Assert.Equal(1, letGo);
     }
+
+    [Theory]
+    [InlineData("NoSuchManager", "Can not find custom vocabulary manager [NoSuchManager]")]
+    [InlineData("VocabularyEntry", "Custom vocabulary manager [VocabularyEntry] does not exist or implement interface ILocalizationSpritesManager!")]
+    public void A_custom_manager_that_cannot_serve_is_reported_and_the_default_serves(string name, string error)
+    {
+        content.Write("text/LocalizationConfig.yaml", Config + $"\n      _customVocabularyManager: \"{name}\"\n");
+        Start();
+        Assert.Equal([error], runtime.Log.Errors);
+        Assert.Equal("Level", Localization.GetText("Common/LevelText"));
+    }
 }

@@ -1,8 +1,6 @@
-using Quenvale.Platform;
 using Quenvale.Platform.Audio;
 using Quenvale.Platform.Device;
 using Quenvale.Platform.Interface;
-using Vintra.Localize;
 
 namespace Quenvale.Tests.Game.Shell.Localize;
 

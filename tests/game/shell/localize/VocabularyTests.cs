@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Quenvale.Platform;
-using Quenvale.Tests.Game.Shell;
 using Vintra.Localize;
 
 namespace Quenvale.Tests.Game.Shell.Localize;
