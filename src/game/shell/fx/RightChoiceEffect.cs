@@ -1,0 +1,30 @@
+using System.Numerics;
+using Quenvale.Platform;
+using Quenvale.Platform.Animation;
+
+namespace Quenvale;
+
+/// <summary>The ring that cheers where a brain teaser's answer was right.</summary>
+public sealed class RightChoiceEffect : Component
+{
+    public StateAnimator? anim;
+
+    public static RightChoiceEffect? instance => Runtime.HasCurrent ? Runtime.Current.Singleton<RightChoiceEffect>() : null;
+
+    protected override void Created()
+    {
+        Runtime.ClaimSingleton(this);
+        anim = Get<StateAnimator>();
+    }
+
+    public void RightOn(Vector3 pos)
+    {
+        Transform.Position = pos;
+        Play("win");
+    }
+
+    public void RightOff() => Play("idle");
+
+    // The animator passes over a state its rig lacks, so a plainer look only loses the flourish.
+    private void Play(string state) => anim?.Play(state);
+}
