@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quenvale.Platform;
 using Quenvale.Platform.Animation;
+using Quenvale.Platform.Effects;
 
 namespace Quenvale;
 
@@ -29,12 +30,25 @@ public sealed class WrongEffect : Component
     {
         v3Tmp = Vector3.Zero;
         Transform.Position = v3Tmp;
-        anim?.Play(WrongState, 0);
+        Play();
     }
 
     public void On(Vector3 pos)
     {
         Transform.Position = pos with { Z = 0 };
-        anim?.Play(WrongState, 0);
+        Play();
+    }
+
+    // A look with no rig is a particle cross on the first child, played over from the start.
+    private void Play()
+    {
+        if (anim is not null)
+        {
+            anim.Play(WrongState, 0);
+            return;
+        }
+        if (child?.Get<ParticleSystem>() is not { } cross) return;
+        cross.Stop(clear: true);
+        cross.Play();
     }
 }
