@@ -24,6 +24,9 @@ public sealed class EffectManager : Component
     [Authored] public ParticleSystem[] fireworks2 = [];
     [Authored] public Transform? firework;
 
+    /// <summary>Shells drawn over the win popup, played with <see cref="fireworks"/>; the popup's dim hides the world ones.</summary>
+    [Authored] public PopupFirework[] popupFireworks = [];
+
     public readonly List<List<EffectAbstract>> list = [];
     public float a;
     public float sinValue;
@@ -87,6 +90,7 @@ public sealed class EffectManager : Component
     public void PlayFireWork()
     {
         foreach (var s in fireworks) s.Play();
+        foreach (var f in popupFireworks) f.Play();
     }
 
     /// <summary>The fireworks of the heads-up display's win and the challenge popups, with their bang.</summary>
