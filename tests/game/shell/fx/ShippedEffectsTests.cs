@@ -43,6 +43,18 @@ public sealed class ShippedEffectsTests
     }
 
     [Fact]
+    public void A_level_left_alone_shows_no_effect()
+    {
+        using var game = new ShellGame(levels: 3);
+        game.ToHome();
+        game.Do(() => GameController.Instance.SetUp(1, GameMode.Block));
+        game.Seconds(3);
+        var live = game.With(() => game.Find("Effects")!.GetAllInChildren<ParticleSystem>(includeInactive: true)
+            .Where(p => p.particleCount > 0).Select(p => p.Entity.Name).ToList());
+        Assert.Empty(live);
+    }
+
+    [Fact]
     public void The_win_popup_sets_off_fireworks_and_sends_coins_to_the_counter()
     {
         using var game = new ShellGame(levels: 3);
