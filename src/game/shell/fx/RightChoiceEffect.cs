@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quenvale.Platform;
-using Quenvale.Platform.Animation;
 
 namespace Quenvale;
 

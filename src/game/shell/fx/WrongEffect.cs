@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quenvale.Platform;
-using Quenvale.Platform.Animation;
 using Quenvale.Platform.Effects;
 
 namespace Quenvale;

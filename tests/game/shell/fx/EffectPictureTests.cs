@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
 using Quenvale.Tests.PinPuzzles;
 using Quenvale.Tests.Platform.Interface;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quenvale.Platform;
 using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
 
