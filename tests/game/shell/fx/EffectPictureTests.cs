@@ -32,6 +32,38 @@ public sealed class EffectPictureTests
     }
 
     [Fact]
+    public void Every_effect_of_the_pool_in_one_sheet()
+    {
+        using var world = PinWorld.Start(1);
+        world.Settle(0.2f);
+        using (world.Runtime.Enter())
+        {
+            var pool = EffectManager.Instance!;
+            var chest = world.Runtime.Scene.FindAll<SpriteRenderer>().First(r => r.sprite is not null && r.DrawSize.X > 0.6f && r.sortingLayer >= 5);
+            for (var i = 0; i < pool.prefabs.Length; i++)
+            {
+                var at = new Vector3(-1.6f + i % 3 * 1.6f, 3.2f - i / 3 * 2f, 0);
+                var e = pool.Get(i);
+                if (pool.prefabs[i].Get<SmokeEffect>() is not null && i is >= 7 and <= 10)
+                {
+                    var stand = world.Runtime.Scene.Create("stand-in " + i).Add<SpriteRenderer>();
+                    stand.sprite = chest.sprite;
+                    stand.size = new Vector2(1, 1);
+                    stand.Transform.Position = at;
+                    stand.Enabled = false;
+                    e.Active(stand);
+                }
+                else
+                {
+                    e.Active(at);
+                }
+            }
+        }
+        world.Runtime.RunSeconds(0.2f);
+        Assert.True(Warm(Shoot(world, "effects-sheet.png")));
+    }
+
+    [Fact]
     public void The_win_popup_bursts_with_fireworks()
     {
         using var game = new ShellGame(levels: 3);
