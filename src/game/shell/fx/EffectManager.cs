@@ -42,8 +42,12 @@ public sealed class EffectManager : Component
         }
     }
 
-    protected override void Started()
+    protected override void Started() => Prepare();
+
+    // A level that wakes in the same frame as the pool may ask before the pool's own start.
+    private void Prepare()
     {
+        if (list.Count > 0) return;
         foreach (var template in prefabs)
         {
             var copies = new List<EffectAbstract>();
@@ -67,6 +71,7 @@ public sealed class EffectManager : Component
     public EffectAbstract Get(int type)
     {
         if (type < 0 || type >= prefabs.Length) throw new ArgumentOutOfRangeException(nameof(type), type, $"the effect pool has templates 0 to {prefabs.Length - 1}");
+        Prepare();
         var copies = list[type];
         foreach (var e in copies)
         {
