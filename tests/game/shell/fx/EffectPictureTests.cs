@@ -64,6 +64,16 @@ public sealed class EffectPictureTests
     }
 
     [Fact]
+    public void The_heads_up_win_bursts_with_fireworks_over_the_tower()
+    {
+        using var world = PinWorld.Start(1);
+        world.Settle(0.2f);
+        using (world.Runtime.Enter()) EffectManager.Instance!.PlayFireWork2();
+        world.Runtime.RunSeconds(0.8f);
+        Assert.True(Warm(Shoot(world, "effects-win-hud.png")));
+    }
+
+    [Fact]
     public void The_win_popup_bursts_with_fireworks()
     {
         using var game = new ShellGame(levels: 3);
