@@ -5,7 +5,7 @@ using Quenvale.Platform.Interface;
 namespace Quenvale;
 
 /// <summary>A full-screen black that fades in and out again, as a scene cut in a brain teaser.</summary>
-public sealed class BlackScreenEffect : Component
+public sealed class BlackScreenEffect : Component, InstanceInterface
 {
     [Authored] public UiImage? im;
 
@@ -15,7 +15,9 @@ public sealed class BlackScreenEffect : Component
 
     public static BlackScreenEffect? instance => Runtime.HasCurrent ? Runtime.Current.Singleton<BlackScreenEffect>() : null;
 
-    protected override void Created() => Runtime.ClaimSingleton(this);
+    protected override void Created() => MakeInstance();
+
+    public void MakeInstance() => Runtime.ClaimSingleton(this);
 
     protected override void Started()
     {

@@ -4,15 +4,17 @@ using Quenvale.Platform;
 namespace Quenvale;
 
 /// <summary>The ring that cheers where a brain teaser's answer was right.</summary>
-public sealed class RightChoiceEffect : Component
+public sealed class RightChoiceEffect : Component, InstanceInterface
 {
     public StateAnimator? anim;
 
     public static RightChoiceEffect? instance => Runtime.HasCurrent ? Runtime.Current.Singleton<RightChoiceEffect>() : null;
 
+    public void MakeInstance() => Runtime.ClaimSingleton(this);
+
     protected override void Created()
     {
-        Runtime.ClaimSingleton(this);
+        MakeInstance();
         anim = Get<StateAnimator>();
     }
 
