@@ -193,6 +193,23 @@ public sealed class SettingPanel : Panel
         }
     }
 
+    /// <summary>
+    /// For a setting that only a fresh start can apply: says so, and starts the game again once the player has
+    /// read it. The wait runs on the controller, which outlives both popups.
+    /// </summary>
+    public void DoShowWarning()
+    {
+        if (MessagePanel.Instance is not { } message) return;
+        message.SetUp(Localization.GetText("/Settings/RestartWarningText", "Game will be restarted to apply new settings"), "MESSAGE", false);
+        Controller.Instance.StartRoutine(RestartAfter(message));
+    }
+
+    private IEnumerable<Wait> RestartAfter(MessagePanel message)
+    {
+        while (message.IsOpen) yield return Wait.Frame;
+        message.Runtime.Scenes.LoadAsync(0);
+    }
+
     public void OpenLanguages() => LanguagePanel.Instance?.SetUp(false);
 
     public override void ShowAfterAd() => Show();
