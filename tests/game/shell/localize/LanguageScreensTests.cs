@@ -30,6 +30,8 @@ public sealed partial class LanguageScreensTests
     [InlineData("ru")]
     [InlineData("in")]
     [InlineData("jp")]
+    [InlineData("vi")]
+    [InlineData("kr")]
     public void Every_screen_reads_in_the_stored_language(string language)
     {
         using var game = new ShellGame(before: r =>
