@@ -140,4 +140,19 @@ public sealed class SettingsAndLanguageTests
         game.Seconds(0.5f);
         Assert.Equal((false, 1f), game.With(() => (SettingPanel.Instance!.IsOpen, game.Runtime.Time.TimeScale)));
     }
+
+    [Fact]
+    public void The_restart_warning_starts_the_game_again_only_once_it_is_read()
+    {
+        using var game = Stored("ru");
+        game.ToHome();
+        game.Do(() => SettingPanel.Instance!.DoShowWarning());
+        game.Seconds(1.2f);
+        Assert.Equal("Игра перезапустится, чтобы применить новые настройки", game.Find("Popups/MessagePanel/Window/Message")!.Get<UiText>()!.text);
+        Assert.Equal(1, game.With(() => game.Runtime.Scenes.Index));
+        game.Click("Popups/MessagePanel/Window/Ok");
+        game.Seconds(0.5f);
+        Assert.Equal(0, game.With(() => game.Runtime.Scenes.Index));
+        Assert.Empty(game.Errors);
+    }
 }
