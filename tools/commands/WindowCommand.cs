@@ -90,6 +90,15 @@ public static class WindowCommand
         if (held) Xdo("mouseup", "1");
     }
 
+    /// <summary>Resizes the window to "WIDTHxHEIGHT" before the hand moves, to show presses land where they look at any size.</summary>
+    private static void Resize(string window, string size)
+    {
+        var parts = size.Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) throw new FormatException($"'{size}' is not a size like 360x640");
+        Xdo("windowsize", window, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(800);
+    }
+
     private static Vector2? LocateIn(LevelSession session, string name)
     {
         using var _ = session.Runtime.Enter();
