@@ -205,4 +205,16 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal([error], runtime.Log.Errors);
         Assert.Equal("Level", Localization.GetText("Common/LevelText"));
     }
+
+    [Fact]
+    public void A_map_of_rows_keeps_the_first_row_of_an_id_and_names_a_missing_one()
+    {
+        var map = new VocabularyEntryMap("ru")
+        {
+            new VocabularyEntry { ID = "Common/OkText", Content = "ОК" },
+            new VocabularyEntry { ID = "Common/OkText", Content = "later" },
+        };
+        Assert.Equal((1, "ОК"), (map.Count, map.Get("Common/OkText").Content));
+        Assert.Equal("Can not get vocabulary Common/NextText in language ru", Assert.Throws<KeyNotFoundException>(() => map.Get("Common/NextText")).Message);
+    }
 }
