@@ -7,8 +7,8 @@ namespace Quenvale.Tests.Game.Shell.Localize;
 /// <summary>Every screen of the shell drawn in the languages whose scripts differ most, checked for what a player would read.</summary>
 public sealed partial class LanguageScreensTests
 {
-    /// <summary>A text id ("Common/LevelText"), an unfilled placeholder or markup left on screen.</summary>
-    [GeneratedRegex(@"^[A-Za-z]+/[A-Za-z0-9]+$|\{\d\}|</?(b|color|size|sprite)\b")]
+    /// <summary>A text id ("Common/LevelText"), an unfilled placeholder, or a tag the labels do not draw and so show as typed.</summary>
+    [GeneratedRegex(@"^[A-Za-z]+/[A-Za-z0-9]+$|\{\d\}|<(?!/?(b|color|size|sprite)\b)/?[a-z]")]
     private static partial Regex RawText();
 
     private static IEnumerable<UiText> ShownLabels(ShellGame game) => game.With(() =>
