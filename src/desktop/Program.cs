@@ -86,6 +86,7 @@ namespace Quenvale.Desktop
                         {
                             if (level != LogLevel.Info) Say($"{level.ToString().ToLowerInvariant()}: {message}");
                         };
+                        runtime.Device.Language = SystemLanguage();
                         try
                         {
                             Game.Launch(runtime, options.Level);
@@ -133,6 +134,14 @@ namespace Quenvale.Desktop
                 save.DismissNotice();
             }
             return runtime.Drawing.List;
+        }
+
+        /// <summary>The system's language by its English name ("German"), as a phone reports it; read once, here at the edge.</summary>
+        private static string SystemLanguage()
+        {
+            var culture = System.Globalization.CultureInfo.CurrentUICulture;
+            while (!culture.Parent.Equals(System.Globalization.CultureInfo.InvariantCulture) && !culture.IsNeutralCulture) culture = culture.Parent;
+            return culture.Equals(System.Globalization.CultureInfo.InvariantCulture) ? "English" : culture.EnglishName;
         }
 
         private static void TryDelete(string folder)

@@ -11,11 +11,13 @@ public sealed class AudioSource : Component
     [Authored] public bool mute;
 
     private int voice;
+    private readonly List<int> shots = [];
     private float sentVolume = -1;
 
     private AudioSystem Audio => Runtime.Audio;
 
-    public bool isPlaying => voice != 0 && Audio.IsPlaying(voice);
+    /// <summary>The main clip or any one-shot of this source is sounding.</summary>
+    public bool isPlaying => (voice != 0 && Audio.IsPlaying(voice)) || shots.Exists(Audio.IsPlaying);
 
     /// <summary>Seconds into the main clip.</summary>
     public float time => voice == 0 ? 0 : Audio.Time(voice);
@@ -38,11 +40,15 @@ public sealed class AudioSource : Component
     public void PlayOneShot(SoundClip? oneShot, float volumeScale = 1)
     {
         if (oneShot is null || mute) return;
-        Audio.Start(oneShot, volume * volumeScale, pitch, false);
+        shots.RemoveAll(v => !Audio.Exists(v));
+        shots.Add(Audio.Start(oneShot, volume * volumeScale, pitch, false));
     }
 
+    /// <summary>Silences the main clip and every one-shot still sounding.</summary>
     public void Stop()
     {
+        foreach (var shot in shots) Audio.Stop(shot);
+        shots.Clear();
         if (voice == 0) return;
         Audio.Stop(voice);
         voice = 0;
