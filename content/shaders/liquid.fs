@@ -15,7 +15,7 @@ out vec4 finalColor;
 
 uniform sampler2D texture0;
 uniform sampler2D _EffectTex;
-uniform float _UseEffectTex;  // 1: read the drops from _EffectTex across this quad
+uniform float _UseEffectTex;  // 1: read the drops from _EffectTex across a quad; 0: texture0, a pass over the view
 
 uniform float _botmcut;       // the spawners' cut-off and rim width, when they give them
 uniform float _constant;

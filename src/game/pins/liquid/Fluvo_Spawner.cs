@@ -21,13 +21,22 @@ public class Fluvo_Spawner : Component
     /// <summary>Room between neighbouring drops of a packed release, as a share of their width.</summary>
     public const float PackingGap = 0.04f;
 
+    /// <summary>
+    /// How far a packed drop strays from its place in the lattice, as a share of the gap: a perfect lattice of
+    /// balls holds its shape and falls as a block; a slightly ragged one slumps and flows.
+    /// </summary>
+    public const float PackingJitter = 0.9f;
+
+    /// <summary>Rows of a packed release nest into each other's hollows: each rises this share of a drop's width.</summary>
+    public const float RowRise = 0.87f;
+
     public const float MinRockDelay = 0.1f;
     public const float MaxRockDelay = 1;
 
     private const float RefractingScale = 10;
 
     /// <summary>Drops with a template's physics material slide past each other and off walls, as liquid does; sand would not.</summary>
-    public static readonly PhysicsMaterial Slippery = new() { Name = "liquid", Friction = 0.02f };
+    public static readonly PhysicsMaterial Slippery = new() { Name = "liquid", Friction = 0 };
 
     [Authored] public int id;
     [Authored] public bool isMagma;
@@ -198,6 +207,11 @@ public class Fluvo_Spawner : Component
             d.SpawnerParent = this;
         }
         AllBallsCount = DropCount;
+        if (fillSize.X > 0 && fillSize.Y > 0 && PackedCapacity < DropCount)
+        {
+            // Drops past the box's room would be released above it, outside the chamber the level drew.
+            Runtime.Log.Error($"liquid spawner '{Name}': its fill box holds {PackedCapacity} drops, not {DropCount}");
+        }
         if (FluvoEmissionType != EmissionType.ParticleSystem) return;
         _spawnedDrops = 0;
         DropsUsed = 0;
@@ -277,9 +291,9 @@ public class Fluvo_Spawner : Component
     /// <summary>Where the n-th drop of one pass is released: packed across the fill box, or somewhere in a small disc.</summary>
     public Vector3 ReleasePoint(Vector3 p, int n)
     {
+        var random = Runtime.Random;
         if (fillSize.X <= 0 || fillSize.Y <= 0)
         {
-            var random = Runtime.Random;
             var angle = random.Range(0, 2 * MathF.PI);
             var r = MathF.Sqrt(random.Value) * ReleaseSpread;
             return new Vector3(p.X + r * MathF.Cos(angle), p.Y + r * MathF.Sin(angle), p.Z);
@@ -290,10 +304,23 @@ public class Fluvo_Spawner : Component
         var column = n % perRow;
         // Odd rows sit half a step over, in the hollows of the row below, as a heap of balls settles anyway.
         var shift = row % 2 == 1 && column < perRow - 1 ? step / 2 : 0;
-        var rowHeight = step * 0.87f;
+        var rowHeight = step * RowRise;
         var x = p.X - fillSize.X / 2 + step / 2 + column * step + shift;
         var y = p.Y - fillSize.Y / 2 + step / 2 + row * rowHeight;
-        return new Vector3(x, y, p.Z);
+        var stray = DropWidth * PackingGap * PackingJitter / 2;
+        return new Vector3(x + random.Range(-stray, stray), y + random.Range(-stray, stray), p.Z);
+    }
+
+    /// <summary>How many drops the fill box holds, packed.</summary>
+    public int PackedCapacity
+    {
+        get
+        {
+            var step = DropWidth * (1 + PackingGap);
+            var perRow = Math.Max(1, (int)(fillSize.X / step));
+            var rows = Math.Max(1, (int)((fillSize.Y - step) / (step * RowRise)) + 1);
+            return perRow * rows;
+        }
     }
 
     /// <summary>The width of one drop's circle in the world.</summary>

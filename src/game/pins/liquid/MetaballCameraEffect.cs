@@ -20,10 +20,10 @@ public sealed class MetaballCameraEffect : Component
     [Authored] public Camera? bgCamera;
     [Authored] public float cutoff = 0.5f;
     [Authored] public float stroke = 0.35f;
-    [Authored] public float glowDepth = 1.5f;
+    [Authored] public float glowDepth = 2.5f;
     [Authored] public float shine = 0.6f;
     [Authored] public Rgba waterGlow = new(20, 70, 170, 110);
-    [Authored] public Rgba lavaGlow = new(255, 214, 92, 230);
+    [Authored] public Rgba lavaGlow = new(255, 176, 64, 150);
     [Authored] public float lavaHalo = 0.55f;
 
     public Material cutOutMaterial = new(Shader);
@@ -44,7 +44,7 @@ public sealed class MetaballCameraEffect : Component
         cutOutMaterial.SetColor("_GlowColor", waterGlow);
         cutOutMaterial.SetColor("_LavaGlowColor", lavaGlow);
         SetLook(false, Rgba.FromFloats(0, 112 / 255f, 1), Rgba.FromFloats(4 / 255f, 156 / 255f, 1));
-        SetLook(true, new Rgba(240, 84, 28), new Rgba(255, 190, 80));
+        SetLook(true, new Rgba(226, 64, 24), new Rgba(255, 184, 77));
         looks[0] = looks[1] = false;
     }
 

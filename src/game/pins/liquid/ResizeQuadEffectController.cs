@@ -5,18 +5,19 @@ using Quenvale.Platform.Drawing;
 namespace Fluvo;
 
 /// <summary>
-/// A quad over the whole view, child of the liquid camera, that the main camera draws in its own order: it shows
-/// the liquid camera's picture through the cut-out material. It keeps that picture the size of the screen.
+/// Lays the liquid over the view: on the main camera, once the map is drawn, it passes the liquid camera's picture
+/// (its child "1-EffectCamera") through the cut-out material, and keeps that picture the size of the screen.
 /// </summary>
-public sealed class ResizeQuadEffectController : Component
+public sealed class ResizeQuadEffectController : Component, ICameraEffect
 {
+    public const string EffectCameraName = "1-EffectCamera";
     public const string BackgroundCameraName = "0-BGCamera";
     private const int DepthBits = 24;
 
     [Authored] public bool FlipTexture;
     public Entity? effectCamera;
     public Entity? backgroundCamera;
-    private SpriteRenderer? quad;
+    private RenderTexture? picture;
     private Vector2 builtFor;
 
     public static ResizeQuadEffectController? instance => Runtime.HasCurrent ? Runtime.Current.Singleton<ResizeQuadEffectController>() : null;
@@ -36,21 +37,13 @@ public sealed class ResizeQuadEffectController : Component
 
     public void RebuildRenderTexturesAll()
     {
-        var main = Camera.Main;
         var size = Runtime.Screen.Size;
         var w = (int)size.X;
         var h = (int)size.Y;
         builtFor = size;
-        effectCamera = Transform.Parent?.Entity;
-        var parent = effectCamera?.Transform.Parent;
-        backgroundCamera = parent?.Find(BackgroundCameraName)?.Entity ?? backgroundCamera;
-        quad ??= Get<SpriteRenderer>();
+        effectCamera = Transform.Find(EffectCameraName)?.Entity;
+        backgroundCamera = Transform.Find(BackgroundCameraName)?.Entity ?? backgroundCamera;
         var material = MetaballCameraEffect.Instance?.cutOutMaterial;
-        if (quad is not null && material is not null)
-        {
-            quad.material = material;
-            if (main is not null) quad.size = new Vector2(2 * main.HalfWidth, 2 * main.orthographicSize);
-        }
         if (w <= 0 || h <= 0 || material is null) return;
         if (backgroundCamera?.Get<Camera>() is { } bg)
         {
@@ -58,13 +51,19 @@ public sealed class ResizeQuadEffectController : Component
             material.SetTexture("_BackgroundTex", background);
             bg.targetTexture = background;
         }
-        var picture = new RenderTexture(w, h, DepthBits);
+        picture = new RenderTexture(w, h, DepthBits);
         material.SetTexture("_MainTex", picture);
         material.SetTexture("_EffectTex", picture);
-        material.SetFloat("_UseEffectTex", 1);
         if (effectCamera?.Get<Camera>() is { } liquid) liquid.targetTexture = picture;
         // Our targets are sampled the same way on every platform, so the picture never needs turning over.
         material.SetFloat("_FlipTex", 0);
+    }
+
+    /// <summary>The liquid over the map: the drops' summed picture, cut into bodies by the material.</summary>
+    public void AfterCamera(DrawContext context, Camera camera)
+    {
+        if (picture is null || MetaballCameraEffect.Instance is not { Enabled: true } effect) return;
+        context.Blit(picture, effect.cutOutMaterial);
     }
 
     public void RebuildTextures(int flipTex)
