@@ -2,6 +2,7 @@ using System.Numerics;
 using Quenvale;
 using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
+using Quenvale.Platform.Effects;
 
 namespace Fluvo;
 
@@ -34,6 +35,11 @@ public class Fluvo_Spawner : Component
     public const float MaxRockDelay = 1;
 
     private const float RefractingScale = 10;
+    private const float SteamGap = 0.15f;
+    private const int SteamPuffs = 5;
+
+    /// <summary>Steam rises in front of the walls, so the meeting shows even at a chamber's edge.</summary>
+    private const int SteamLayer = 12;
 
     /// <summary>Drops with a template's physics material slide past each other and off walls, as liquid does; sand would not.</summary>
     public static readonly PhysicsMaterial Slippery = new() { Name = "liquid", Friction = 0 };
@@ -86,6 +92,9 @@ public class Fluvo_Spawner : Component
     /// </summary>
     [Authored] public Vector2 fillSize;
 
+    /// <summary>The puff that rises where this liquid meets the other; none when not given.</summary>
+    [Authored] public Sprite? steamSprite;
+
     [Authored] public EventList OnValidateShapeFill = new();
     [Authored] public Collider? ShapeFillCollider2D;
     [Authored] public float ShapeFillAccuracy = 1;
@@ -102,6 +111,8 @@ public class Fluvo_Spawner : Component
     private bool _breakCheckOnFill;
     private bool _checkOnFillComplete;
     private Routine? refresh;
+    private ParticleSystem? steam;
+    private float lastSteam = float.NegativeInfinity;
 
     public int AllBallsCount { get; private set; }
     public bool IsSpawning { get; private set; }
@@ -202,7 +213,7 @@ public class Fluvo_Spawner : Component
             drop.Transform.LocalScale = new Vector3(size, size, 1);
             drop.Layer = WaterDropsObjects[0].Layer;
             if (d.sr is not null) d.sr.color = FillColor;
-            if (d.tr is not null) d.tr.colorGradient = new Quenvale.Platform.Effects.Gradient(FillColor, FillColor);
+            if (d.tr is not null) d.tr.colorGradient = new Gradient(FillColor, FillColor);
             d.BlendingColor = Blending;
             d.SpawnerParent = this;
         }
@@ -444,6 +455,39 @@ public class Fluvo_Spawner : Component
         isRock = true;
         var random = Runtime.Random;
         foreach (var d in WaterDropsClasses) d.BecomeRock(random.Range(MinRockDelay, MaxRockDelay));
+    }
+
+    /// <summary>Where water and lava meet, steam hisses up: a few puffs, at most one burst every so often.</summary>
+    public void Steam(Vector3 at)
+    {
+        if (steamSprite is null || Runtime.Time.Time - lastSteam < SteamGap) return;
+        lastSteam = Runtime.Time.Time;
+        steam ??= MakeSteam(steamSprite);
+        steam.Transform.Position = at;
+        steam.Emit(SteamPuffs);
+    }
+
+    private ParticleSystem MakeSteam(Sprite sprite)
+    {
+        var s = Runtime.Scene.Create("Steam", Transform).Add<ParticleSystem>();
+        s.sprite = sprite;
+        s.sortingLayer = SteamLayer;
+        s.looping = false;
+        s.playOnAwake = false;
+        s.simulationSpace = SimulationSpace.World;
+        s.emission.rateOverTime = 0;
+        s.startLifetime = new FloatRange(0.8f, 1.3f);
+        s.startSpeed = new FloatRange(0.3f, 0.8f);
+        s.startSize = new FloatRange(0.3f, 0.5f);
+        s.startRotation = new FloatRange(-180, 180);
+        s.gravityModifier = -0.12f;
+        s.shape.shape = ParticleShape.Circle;
+        s.shape.radius = 0.25f;
+        s.sizeOverLifetime.enabled = true;
+        s.sizeOverLifetime.size = new FloatCurve(new CurveKey(0, 0.6f), new CurveKey(0.5f, 1.4f), new CurveKey(1, 1.9f));
+        s.colorOverLifetime.enabled = true;
+        s.colorOverLifetime.color = new Gradient { alphaKeys = [new(0.9f, 0), new(0.6f, 0.5f), new(0, 1)] };
+        return s;
     }
 
     public Material? GetCurrentMaterial() => WaterMaterial;

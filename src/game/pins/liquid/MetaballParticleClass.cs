@@ -165,6 +165,7 @@ public sealed class MetaballParticleClass : Component, ILiquidDrop
         if (tag == Character.LiquidTag && other.Get<ILiquidDrop>() is { } drop && drop.IsMagma != isMagma)
         {
             SoundManager.Instance?.StopLava();
+            if (contact.Points.Count > 0) spawner?.Steam(new Vector3(contact.Points[0].Point, 0));
             if (spawner is { separatedRock: true }) BecomeRock(SeparatedRockDelay);
             else spawner?.MakeRock();
             isRock = true;
