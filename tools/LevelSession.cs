@@ -42,7 +42,12 @@ public sealed class LevelSession : IDisposable
         var (mode, number) = Game.ParseLevel(level);
         var runtime = Game.Create(new RuntimeOptions { Seed = seed }, content, sounds);
         Game.Launch(runtime, level);
-        runtime.Step();
+        // The game scene takes a frame or two to come up and set the level up, and one more for its actors to start.
+        using (runtime.Enter())
+        {
+            runtime.RunUntil(() => GameController.Current?.currentLevel == number, 10);
+            runtime.Step();
+        }
         return new LevelSession(runtime, mode, number);
     }
 

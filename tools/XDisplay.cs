@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Quenvale.Tools;
 
 /// <summary>A display for tools that draw: the one in use, or a virtual one started for the run and stopped after it.</summary>
-public sealed class XDisplay : IDisposable
+public sealed partial class XDisplay : IDisposable
 {
     private readonly Process? server;
 
@@ -26,10 +26,27 @@ public sealed class XDisplay : IDisposable
         {
             throw new InvalidOperationException("drawing needs a display; none is set and Xvfb is not installed");
         }
+        // Both copies of the environment: .NET's own, for the processes we start, and the C library's, which the
+        // window library reads when this process opens a window itself.
         Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
-        // The server takes a moment to listen; the window library retries nothing.
-        for (var i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++) Thread.Sleep(100);
+        NativeEnvironment.Set("DISPLAY", $":{number}");
+        // The server takes a moment to listen, and the window library does not wait for it.
+        for (var i = 0; i < 100 && !Listening(number); i++) Thread.Sleep(100);
         return new XDisplay(server);
+    }
+
+    private static bool Listening(int number)
+    {
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        try
+        {
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     public void Dispose()
@@ -37,5 +54,13 @@ public sealed class XDisplay : IDisposable
         if (server is null || server.HasExited) return;
         server.Kill();
         server.WaitForExit();
+    }
+
+    private static partial class NativeEnvironment
+    {
+        [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+        private static partial int SetEnv(string name, string value, int overwrite);
+
+        public static void Set(string name, string value) => SetEnv(name, value, 1);
     }
 }

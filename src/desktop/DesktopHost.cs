@@ -116,10 +116,20 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(rate > 0 ? 2 * rate : FallbackFrameRate);
         if (screenWidth <= 0 || screenHeight <= 0) return;
 
-        var (width, height) = Letterbox.OpeningSize(screenWidth, screenHeight);
+        var (width, height) = RequestedSize() ?? Letterbox.OpeningSize(screenWidth, screenHeight);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((int)origin.X + (screenWidth - width) / 2, (int)origin.Y + (screenHeight - height) / 2);
+    }
+
+    /// <summary>A development aid: QUENVALE_WINDOW_SIZE=540x960 opens the window at that size, as the bench measures.</summary>
+    public const string WindowSizeVariable = "QUENVALE_WINDOW_SIZE";
+
+    private static (int Width, int Height)? RequestedSize()
+    {
+        var parts = Environment.GetEnvironmentVariable(WindowSizeVariable)?.Split('x');
+        if (parts is not { Length: 2 } || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) return null;
+        return (Math.Max(w, Letterbox.MinWindowWidth), Math.Max(h, Letterbox.MinWindowHeight));
     }
 
     /// <summary>Runs passes until the window is closed or <see cref="Stop"/> is called.</summary>

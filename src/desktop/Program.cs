@@ -96,7 +96,14 @@ namespace Quenvale.Desktop
                             return 1;
                         }
                         host.Strip = runtime.Device.Strip;
-                        host.Run((input, steps) => Frame(runtime, host, input, steps, audio, save));
+                        var bench = BenchRecorder.FromEnvironment();
+                        host.Run((input, steps) =>
+                        {
+                            bench?.PassBegins();
+                            var list = Frame(runtime, host, input, steps, audio, save);
+                            if (bench is not null && bench.PassEnds(list) && bench.Finish()) host.Stop();
+                            return list;
+                        });
                         save.Flush();
                     }
                 }

@@ -52,19 +52,48 @@ public static class BenchCommand
         }
         var growth = SettledMegabytes() - before;
 
+        var (firstPicture, framePercentile) = Window(level, args.Seed ?? 1);
         var figures = new Dictionary<string, object?>
         {
             ["level"] = level,
             ["sim_over_physics"] = Round(simOverPhysics),
-            ["frame_p99_ms"] = null,
+            ["frame_p99_ms"] = framePercentile,
             ["setup_p99_ms"] = Round(Percentile(setUps, 0.99)),
             ["bytes_per_frame"] = Round(bytesPerFrame),
             ["peak_mb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0),
-            ["first_picture_ms"] = null,
+            ["first_picture_ms"] = firstPicture,
             ["growth_mb_1000_retries"] = Round(growth),
         };
         output.WriteLine(JsonSerializer.Serialize(figures));
         return 0;
+    }
+
+    /// <summary>Runs the real window on the level at 540×960 and reads its own figures: the first picture and frame times.</summary>
+    private static (double? FirstPicture, double? FrameP99) Window(string level, ulong seed)
+    {
+        using var display = XDisplay.Ensure();
+        var figures = Path.GetTempFileName();
+        var data = Directory.CreateTempSubdirectory("quenvale-bench-");
+        try
+        {
+            var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Quenvale.Desktop"), ["--level", level, "--data", data.FullName, "--seed", seed.ToString(CultureInfo.InvariantCulture)])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            start.Environment[Desktop.BenchRecorder.Variable] = figures;
+            start.Environment["QUENVALE_WINDOW_SIZE"] = "540x960";
+            using var game = Process.Start(start)!;
+            if (!game.WaitForExit(120_000)) game.Kill();
+            var parts = File.ReadAllText(figures).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length != 2) return (null, null);
+            return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            File.Delete(figures);
+            data.Delete(recursive: true);
+        }
     }
 
     /// <summary>The level with the most content, by the size of its file.</summary>

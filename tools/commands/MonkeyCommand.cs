@@ -56,7 +56,11 @@ public static class MonkeyCommand
             problems.AddRange(ImpossibleSave());
         }
         foreach (var p in problems) output.WriteLine($"seed {seed}: {p}");
-        output.WriteLine(problems.Count == 0 ? $"seed {seed}: {minutes} minutes of play, nothing wrong" : $"seed {seed}: failed");
+        var entered = GameController.Current?.playCount ?? 0;
+        var unlocked = PrefInfo.GetTotalUnlockedLevel(GameMode.Block);
+        output.WriteLine(problems.Count == 0
+            ? $"seed {seed}: {minutes} minutes of play, {entered} tries, Block open to {unlocked}, nothing wrong"
+            : $"seed {seed}: failed");
         return problems.Count == 0 ? 0 : 1;
     }
 

@@ -23,3 +23,32 @@ public sealed class LaunchTests
         Assert.Empty(game.Errors);
     }
 }
+
+public sealed class SaveNoticeTests
+{
+    [Fact]
+    public void A_damaged_save_is_restored_and_the_home_menu_says_so()
+    {
+        var folder = Directory.CreateTempSubdirectory("quenvale-notice-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "save.json.bak"), "{\"Coin\": 70}");
+            File.WriteAllText(Path.Combine(folder.FullName, "save.json"), "{\"Coin\": 7");
+            using var save = Quenvale.Platform.Storage.SaveFile.Open(folder.FullName);
+            var notice = save.Notice!.Text;
+            using var game = new ShellGame(before: runtime =>
+            {
+                runtime.Store = save.Store;
+                PlayerNotices.Of(runtime).Add(notice);
+            });
+            game.ToHome();
+            Assert.True(game.Shown("Popups/MessagePanel"));
+            Assert.Equal(notice, game.With(() => MessagePanel.Instance!.messageText!.text));
+            Assert.Equal(70, game.With(PrefInfo.GetCoin));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

@@ -30,9 +30,6 @@ public sealed class TouchPin : Component, IHintCheckPoint
     private const float ShakeEnd = 4 * MathF.PI;
     private const float JamPause = 0.1f;
 
-    /// <summary>A pulled pin slips out from under what rests on it instead of dragging it along.</summary>
-    private static readonly PhysicsMaterial Slippery = new() { Name = "pulled pin", Friction = 0 };
-
     [Authored] public Body? box;
     [Authored] public Transform? from;
     [Authored] public Transform? to;
@@ -85,7 +82,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
         var release = Pointer.WorldPosition;
         if (Accepts(Transform.Up, touchPos, release))
         {
-            foreach (var c in box?.Entity.GetAllInChildren<Collider>() ?? []) c.material = mat ?? Slippery;
+            foreach (var c in box?.Entity.GetAllInChildren<Collider>() ?? []) c.material = mat;
             isMoving = true;
             StartRoutine(Pull());
             if (pin is not null) pin.canDetect = true;

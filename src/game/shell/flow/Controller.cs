@@ -96,9 +96,11 @@ public sealed class Controller : Component
     {
         if (Runtime.Shared<Game.LaunchPlan>().Level is { } straight)
         {
-            // Straight into a level, as tools and --level ask: no cover and no home menu.
+            // Straight into a level, as tools and --level ask: no cover and no home menu. One frame first, so
+            // every popup has taken its place before the level may need one.
             Localization.Instance?.AddLanguageChanged(OnLanguageChanged);
             OnLanguageChanged();
+            yield return Wait.Frame;
             GameController.Instance.SetUp(straight.Level, straight.Mode);
             yield break;
         }
@@ -123,6 +125,8 @@ public sealed class Controller : Component
     {
         if (GameController.Current is { } game) game.isLevelDone = false;
         MenuController.Instance?.SetUp();
+        // What the host had to tell the player, such as a save restored from its backup, waits for the home menu.
+        if (PlayerNotices.Of(Runtime).TryTake(out var notice)) MessagePanel.Instance?.SetUp(notice, "MESSAGE", false);
     }
 
     public void PlayChallenge(int level, GameMode mode)

@@ -59,7 +59,19 @@ public sealed class GameController : Component
         Runtime.Device.ResetForLevel();
         Runtime.Device.Strip.Visible = mode == GameMode.IQ;
         canDrawPin = true;
-        PrepareLevel(level, mode);
+        try
+        {
+            PrepareLevel(level, mode);
+        }
+        catch (ContentException e)
+        {
+            // A level that cannot be built says so and goes home; nothing was booked, so the save is untouched.
+            Runtime.Log.Error(e.Message);
+            isLevelDone = true;
+            MessagePanel.Instance?.SetUp(Localization.GetText("/Message/LevelBrokenText", "This level could not be opened."), "MESSAGE", false);
+            Close();
+            return;
+        }
         SoundManager.Instance?.PlayMusic(SFX.theme, ThemeVolume);
         if (mode == GameMode.Block) BackGroundManager.Instance?.Set(Math.Max(0, (level - 1) / LevelsPerBackground) % BlockBackgrounds + 1);
         else BackGroundManager.Instance?.Set(mode);

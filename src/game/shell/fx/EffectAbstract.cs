@@ -5,25 +5,32 @@ using Quenvale.Platform.Drawing;
 namespace Quenvale;
 
 /// <summary>Base of the pooled effects: a copy is taken by index and activated at once in one of these ways.</summary>
+/// <remarks>
+/// Each kind answers only the ways its callers use; the rest do nothing or refuse, so a template put at the wrong
+/// index shows at once rather than playing quietly in the wrong place.
+/// </remarks>
 public abstract class EffectAbstract : Component
 {
-    public virtual void Active() => Entity.SetActive(true);
+    /// <summary>The copy is busy and must not be handed out again.</summary>
+    public bool isUsing;
 
-    public virtual void Active(Transform parent) => Entity.SetActive(true);
+    public virtual void Active() { }
 
-    public virtual void Active(SpriteRenderer sr) => Entity.SetActive(true);
+    public virtual void Active(Transform parent) { }
 
-    public virtual void Active(Vector3 pos, Rgba color) => Active(pos);
+    public virtual void Active(SpriteRenderer sr) { }
 
-    public virtual void Active(Vector3 pos)
+    public abstract void Active(Vector3 pos, Rgba color);
+
+    public abstract void Active(Vector3 pos);
+
+    public abstract void Active(Vector3 pos, Vector3 direction);
+
+    public abstract bool IsUsing();
+
+    public virtual void Deactive()
     {
-        Transform.Position = pos;
-        Entity.SetActive(true);
+        Entity.SetActive(false);
+        isUsing = false;
     }
-
-    public virtual void Active(Vector3 pos, Vector3 direction) => Active(pos);
-
-    public virtual bool IsUsing() => Entity.ActiveInHierarchy;
-
-    public virtual void Deactive() => Entity.SetActive(false);
 }

@@ -3,14 +3,29 @@ using Quenvale.Platform;
 
 namespace Quenvale;
 
-/// <summary>The tutorial hand that shows the player where to act.</summary>
+/// <summary>The tutorial hand of the pin maps: shown on the pin to pull, hidden when the pin goes.</summary>
 public sealed class HandTut : Component
 {
     public static HandTut? Instance => Runtime.HasCurrent ? Runtime.Current.Singleton<HandTut>() : null;
 
-    protected override void Created() => Runtime.ClaimSingleton(this);
+    protected override void Started()
+    {
+        Runtime.ClaimSingleton(this, replace: true);
+        Entity.SetActive(false);
+    }
 
-    public void SetUp(Vector3 position) { }
+    /// <summary>Shows the hand at a position given in the live map's Dynamic, where the pins stand.</summary>
+    /// <remarks>
+    /// The hand stays in the game scene rather than joining the map, which is torn down at every retry; it is put
+    /// where the point lies in the map instead, and at the point itself while no map is live.
+    /// </remarks>
+    public void SetUp(Vector3 pos)
+    {
+        var dynamic = GameController.Current?.Levels.selectedLevelMap?.dynamicContent;
+        if (dynamic is { IsDestroyed: false }) Transform.Position = new Vector3(dynamic.Transform.TransformPoint(new Vector2(pos.X, pos.Y)), 0);
+        else Transform.LocalPosition = pos;
+        Entity.SetActive(true);
+    }
 
-    public void Hide() { }
+    public void Hide() => Entity.SetActive(false);
 }

@@ -16,6 +16,7 @@ public sealed class ResultPanel : Panel
     private const int MarksPerGroup = 5;
     private const float MarkStep = 0.25f;
     private const int IQPulseFrames = 40;
+    private const int FlyingCoins = 15;
 
     private static readonly Rgba AheadGrey = new(128, 128, 128);
     private static readonly Rgba LockYellow = new(255, 235, 4);
@@ -80,6 +81,7 @@ public sealed class ResultPanel : Panel
         if (multiBtn is not null) multiBtn.interactable = true;
         SoundManager.Instance?.PlaySFX(SFX.firework, FireworkVolume);
         EffectManager.Instance?.PlayFireWork();
+        if (earnedCoinText is not null) RewardEffect.Instance?.SetUp(FlyingCoins, earnedCoinText.Transform, quick: true, target: 0, delay: 0, sprite: 0);
         StartRoutine(CountIQ());
         MasterControl.Instance?.ShowInterstitialAd(null);
     }
