@@ -66,7 +66,7 @@ public static class WindowCommand
     /// <summary>The script's steps as real mouse movements, pressed and released in separate moments like a hand.</summary>
     private static void Perform(InputScript script, LevelSession session, ViewRect view, string window)
     {
-        var player = new ScriptPlayer(script, name => Locate(session, name), new ScriptPlayerOptions { ViewSize = session.Runtime.Screen.Size });
+        var player = new ScriptPlayer(script, name => LocateIn(session, name), new ScriptPlayerOptions { ViewSize = session.Runtime.Screen.Size });
         var held = false;
         var scale = view.Height / session.Runtime.Screen.Size.Y;
         // Software drawing of a large window is slow, and a press and release within one of its frames would be
@@ -90,16 +90,6 @@ public static class WindowCommand
         if (held) Xdo("mouseup", "1");
     }
 
-    private static Vector2? Locate(LevelSession session, string name)
-    {
-        using var _ = session.Runtime.Enter();
-        var entity = session.Runtime.Scene.Find(name);
-        if (entity is null || Platform.Drawing.Camera.Main is not { } camera) return null;
-        var collider = entity.GetInChildren<Collider>();
-        var world = collider?.Bounds.Center ?? new Vector2(entity.Transform.Position.X, entity.Transform.Position.Y);
-        return camera.WorldToScreen(world);
-    }
-
     /// <summary>Resizes the window to "WIDTHxHEIGHT" before the hand moves, to show presses land where they look at any size.</summary>
     private static void Resize(string window, string size)
     {
@@ -107,6 +97,12 @@ public static class WindowCommand
         if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) throw new FormatException($"'{size}' is not a size like 360x640");
         Xdo("windowsize", window, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(800);
+    }
+
+    private static Vector2? LocateIn(LevelSession session, string name)
+    {
+        using var _ = session.Runtime.Enter();
+        return session.Locate(name);
     }
 
     private static string WaitForWindow(Process game)
