@@ -1,0 +1,12 @@
+namespace Quenvale;
+
+/// <summary>
+/// Counters every drop shares for the whole run, so a flowing body plays a sound or shows an effect on only some
+/// of its many contacts. They are never reset between maps.
+/// </summary>
+public sealed class LiquidCounters
+{
+    public int water;
+    public int lava;
+    public int coin;
+}
