@@ -38,7 +38,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Orders_reach_the_host_in_order_and_deactivation_stops_the_sound()
+    public void Orders_reach_the_host_in_order_and_deactivation_silences_the_clip_and_its_one_shots()
     {
         var source = Source("lavaLoop", loop: true);
         source.Play();
@@ -47,6 +47,6 @@ public sealed class AudioSourceTests : IDisposable
         runtime.Step();
         source.Entity.SetActive(false);
         var ops = runtime.Audio.Pending.Select(c => (c.Op, c.Volume)).ToArray();
-        Assert.Equal([(SoundOp.Start, 1f), (SoundOp.Start, 0.5f), (SoundOp.Volume, 0.25f), (SoundOp.Stop, 0f)], ops);
+        Assert.Equal([(SoundOp.Start, 1f), (SoundOp.Start, 0.5f), (SoundOp.Volume, 0.25f), (SoundOp.Stop, 0f), (SoundOp.Stop, 0f)], ops);
     }
 }
