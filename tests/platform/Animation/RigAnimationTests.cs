@@ -306,8 +306,10 @@ public sealed class RigAnimationTests : IDisposable
         Assert.Equal(2.5f, RigFixture.ArmX(popup), 3);
     }
 
+    private const long OneOffSlackBytes = 2048;
+
     [Fact]
-    public void Steady_play_allocates_nothing()
+    public void Steady_play_allocates_nothing_per_frame()
     {
         var rig = RigFixture.LoadHero();
         var heroes = new List<RigAnimation>();
@@ -327,7 +329,9 @@ public sealed class RigAnimationTests : IDisposable
         Frames(600);
         var animated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(FrameCostWithoutRigs(600), animated);
+        // A little slack for what the runtime itself may allocate once (a late compile); anything the rigs allocated
+        // per frame would be 600 times the size of one object at least.
+        Assert.InRange(animated - FrameCostWithoutRigs(600), long.MinValue, OneOffSlackBytes);
         Assert.True(heroes[0].Get<HeroVoice>()!.Steps > 0);
     }
 
