@@ -16,9 +16,9 @@ public static class BenchCommand
     public static int Run(ToolArgs args, TextWriter output)
     {
         var content = Game.FindContent();
-        var level = args.Level ?? Heaviest(content);
-        if (level is null) throw new FormatException("there is no level to measure");
         var sounds = StandardAssets.LoadSounds(content);
+        var level = args.Level ?? Heaviest(content, sounds);
+        if (level is null) throw new FormatException("there is no level to measure");
         output.WriteLine($"measuring {level}");
 
         using var session = LevelSession.Start(level, args.Seed ?? 1, content, sounds);
@@ -96,16 +96,22 @@ public static class BenchCommand
         }
     }
 
-    /// <summary>The level with the most content, by the size of its file.</summary>
-    private static string? Heaviest(string content) =>
-        LevelList.All(content)
-            .OrderByDescending(l => new FileInfo(Path.Combine(content, "levels", LevelPath(l))).Length)
-            .FirstOrDefault();
-
-    private static string LevelPath(string level)
+    /// <summary>The level with the most bodies in play once it has opened: water and lava count drop by drop.</summary>
+    private static string? Heaviest(string content, Platform.Audio.AudioLibrary sounds)
     {
-        var (mode, number) = Game.ParseLevel(level);
-        return LevelManager.TemplatePath(number, mode) + ".yaml";
+        string? heaviest = null;
+        var most = -1;
+        foreach (var level in LevelList.All(content))
+        {
+            using var session = LevelSession.Start(level, 1, content, sounds);
+            session.Settle(1);
+            using var _ = session.Runtime.Enter();
+            var bodies = session.Runtime.Scene.FindAll<Body>().Count(b => b.IsActiveAndEnabled);
+            if (bodies <= most) continue;
+            most = bodies;
+            heaviest = level;
+        }
+        return heaviest;
     }
 
     private static double SettledMegabytes()
