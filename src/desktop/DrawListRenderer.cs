@@ -318,7 +318,9 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void Use(uint texture, DrawMode mode, int vertexCount)
     {
-        if (batch != (texture, mode)) Flush();
+        // Drawing an empty batch would still clear the texture slots a material has just bound, so a batch that
+        // is already empty is not drawn again.
+        if (batch is not null && batch != (texture, mode)) Flush();
         else Rlgl.CheckRenderBatchLimit(vertexCount);
         batch = (texture, mode);
         Rlgl.Begin(mode);
