@@ -12,9 +12,7 @@ namespace Quenvale;
 /// </summary>
 public sealed class GameUI : Panel
 {
-    private const int MarksPerGroup = 5;
     private const float MarkStep = 0.25f;
-    private const float CurrentMarkScale = 1.25f;
     private const int NoHintLevel = 36;
     private const int PackSize = 10;
     private const float WinWait = 1.5f;
@@ -112,8 +110,8 @@ public sealed class GameUI : Panel
     /// <summary>The five marks of the current group of Block levels: done, current (spinning), and ahead.</summary>
     private void FillMarks(int level)
     {
-        var first = (level - 1) / MarksPerGroup * MarksPerGroup + 1;
-        var pos = (level - 1) % MarksPerGroup;
+        var pos = LevelMarks.PlaceInGroup(level);
+        var first = level - pos;
         var done = 0;
         var total = GameController.Instance.Levels.GetTotalLevel(GameMode.Block);
         var map = GameController.Instance.Levels.selectedLevelMap;
@@ -129,15 +127,12 @@ public sealed class GameUI : Panel
             if (state is not null) state.color = i < pos ? DoneYellow : Rgba.White;
             if (icon is not null && iconSprites.Length > 3)
             {
-                icon.sprite = i == pos ? iconSprites[Math.Clamp(map?.ResultIcon ?? 3, 0, 3)]
-                    : i == MarksPerGroup - 1 ? iconSprites[3]
-                    : iconSprites[Runtime.Random.Range(0, 3)];
+                icon.sprite = LevelMarks.PickIcon(i, pos, map, iconSprites, Runtime.Random);
                 icon.color = i > pos ? AheadGrey : Rgba.White;
             }
             mark.GetChild(3).Entity.SetActive(i < pos);
             marker.SetActive(i == pos);
-            var s = i == pos ? CurrentMarkScale : 1;
-            mark.LocalScale = new Vector3(s, s, 1);
+            LevelMarks.Size(mark, i == pos);
             if (state is not null) state.sprite = i > pos ? lockSprite : unlockSprite;
             if (i < pos) done++;
             if (i == pos)

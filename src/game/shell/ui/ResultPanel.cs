@@ -14,7 +14,6 @@ public sealed class ResultPanel : Panel
     private const float FireworkVolume = 0.5f;
     private const float DoubleCoinChance = 0.9f;
     private const int FewLevels = 6;
-    private const int MarksPerGroup = 5;
     private const float MarkStep = 0.25f;
     private const int IQPulseFrames = 40;
     private const int FlyingCoins = 15;
@@ -136,7 +135,7 @@ public sealed class ResultPanel : Panel
 
     private IEnumerable<Wait> Progress(int level)
     {
-        var k = (level - 1) % MarksPerGroup;
+        var k = LevelMarks.PlaceInGroup(level);
         var counted = 0;
         var icons = GameUI.Instance?.iconSprites ?? [];
         var map = GameController.Instance.Levels.selectedLevelMap;
@@ -147,11 +146,10 @@ public sealed class ResultPanel : Panel
             var icon = mark.GetChild(2).Entity.Get<UiImage>();
             if (icon is not null && icons.Length > 3)
             {
-                icon.sprite = j == k ? icons[Math.Clamp(map?.ResultIcon ?? 3, 0, 3)] : j == MarksPerGroup - 1 ? icons[3] : icons[Runtime.Random.Range(0, 3)];
+                icon.sprite = LevelMarks.PickIcon(j, k, map, icons, Runtime.Random);
             }
             mark.GetChild(3).Entity.SetActive(j < k);
-            var s = j == k ? 1.25f : 1;
-            mark.LocalScale = new Vector3(s, s, 1);
+            LevelMarks.Size(mark, j == k);
             if (lockImage is not null) lockImage.sprite = j < k ? unlockSprite : lockSprite;
             if (icon is not null) icon.color = j < k ? Rgba.White : AheadGrey;
             if (j < k) counted++;

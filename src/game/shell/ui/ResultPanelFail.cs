@@ -10,7 +10,6 @@ namespace Quenvale;
 /// <summary>The popup after a lost pin level: a heart goes when the hero died, and the player retries, buys a life or goes home.</summary>
 public sealed class ResultPanelFail : Panel
 {
-    private const int MarksPerGroup = 5;
     private const float MarkStep = 0.25f;
     private const float LifeRetryDelay = 0.6f;
     private const float NoCountdown = 1e8f;
@@ -110,7 +109,7 @@ public sealed class ResultPanelFail : Panel
 
     private void FillMarks(int level)
     {
-        var k = (level - 1) % MarksPerGroup;
+        var k = LevelMarks.PlaceInGroup(level);
         var counted = 0;
         var icons = GameUI.Instance?.iconSprites ?? [];
         var map = GameController.Instance.Levels.selectedLevelMap;
@@ -121,11 +120,10 @@ public sealed class ResultPanelFail : Panel
             var icon = mark.GetChild(1).Entity.Get<UiImage>();
             if (icon is not null && icons.Length > 3)
             {
-                icon.sprite = j == k ? icons[Math.Clamp(map?.ResultIcon ?? 3, 0, 3)] : j == MarksPerGroup - 1 ? icons[3] : icons[Runtime.Random.Range(0, 3)];
+                icon.sprite = LevelMarks.PickIcon(j, k, map, icons, Runtime.Random);
             }
             mark.GetChild(2).Entity.SetActive(j < k);
-            var s = j == k ? 1.25f : 1;
-            mark.LocalScale = new Vector3(s, s, 1);
+            LevelMarks.Size(mark, j == k);
             var reached = j <= k;
             if (lockImage is not null) lockImage.sprite = reached ? unlockSprite : lockSprite;
             if (icon is not null) icon.color = reached ? Rgba.White : AheadGrey;

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Quenvale.Platform;
+using Quenvale.Platform.Drawing;
+
+namespace Quenvale;
+
+/// <summary>The row of five level marks that the heads-up display and both result popups show: one rule for all three.</summary>
+public static class LevelMarks
+{
+    /// <summary>Block levels go in groups of five; the fifth of each group ends with a flag.</summary>
+    public const int MarksPerGroup = 5;
+
+    public const float CurrentMarkScale = 1.25f;
+
+    /// <summary>The icon of the group's last mark, which is always the flag.</summary>
+    private const int FlagIcon = 3;
+
+    /// <summary>Where a level stands in its group, from 0.</summary>
+    public static int PlaceInGroup(int level) => (level - 1) % MarksPerGroup;
+
+    /// <summary>
+    /// The icon of mark <paramref name="index"/>: the current map's own kind at the current place, the flag at the
+    /// end of the group, and a random kind elsewhere, since the other levels' kinds are not known here.
+    /// </summary>
+    public static Sprite PickIcon(int index, int current, LevelMap? map, Sprite[] icons, GameRandom random)
+    {
+        if (index == current) return icons[Math.Clamp(map?.ResultIcon ?? FlagIcon, 0, FlagIcon)];
+        if (index == MarksPerGroup - 1) return icons[FlagIcon];
+        return icons[random.Range(0, FlagIcon)];
+    }
+
+    /// <summary>The current mark stands a little larger than the rest.</summary>
+    public static void Size(Transform mark, bool isCurrent)
+    {
+        var s = isCurrent ? CurrentMarkScale : 1;
+        mark.LocalScale = new Vector3(s, s, 1);
+    }
+}
