@@ -42,9 +42,7 @@ public static class SheetCommand
         using var _ = runtime.Enter();
         runtime.Screen.Resize(CellWidth, CellHeight);
         runtime.RunSeconds(OpeningSeconds);
-        runtime.Drawing.Render();
-        runtime.Drawing.Art.WaitIdle();
-        runtime.Drawing.Render();
+        runtime.Drawing.RenderWithAllArt();
         return runtime.Drawing.List;
     }
 

@@ -71,6 +71,17 @@ public sealed class DrawSystem : IFrameSystem, IDisposable
         if (Enabled) Render();
     }
 
+    /// <summary>
+    /// Builds the draw list with every picture in it drawn: once to ask for the art, again when it is ready. Tools and
+    /// tests that take a picture of one moment use this; play never waits for art.
+    /// </summary>
+    internal void RenderWithAllArt()
+    {
+        Render();
+        Art.WaitIdle();
+        Render();
+    }
+
     /// <summary>Builds this frame's draw list now.</summary>
     public void Render()
     {

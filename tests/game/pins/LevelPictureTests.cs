@@ -26,19 +26,7 @@ public sealed class LevelPictureTests
         Assert.NotEqual(Pixel(first, 0.5f, 0.5f), Pixel(mid, 0.02f, 0.02f));
     }
 
-    private static Bitmap Shoot(PinWorld world, string file)
-    {
-        var drawing = world.Runtime.Drawing;
-        using var _ = world.Runtime.Enter();
-        drawing.Enabled = true;
-        drawing.Render();
-        drawing.Art.WaitIdle();
-        drawing.Render();
-        drawing.Enabled = false;
-        var picture = DrawListPainter.Paint(drawing.List, Rgba.Black);
-        DrawListPainter.SavePng(picture, Path.Combine(AppContext.BaseDirectory, "pictures", file));
-        return picture;
-    }
+    private static Bitmap Shoot(PinWorld world, string file) => Pictures.Take(world.Runtime, file);
 
     private static (byte, byte, byte) Pixel(Bitmap b, float x, float y)
     {

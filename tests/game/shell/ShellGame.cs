@@ -146,18 +146,9 @@ internal sealed class ShellGame : IDisposable
         Until(() => Controller.Instance.loading is { ActiveSelf: false }, 3, "the end of the fade");
     }
 
-    public Bitmap Picture()
-    {
-        using var _ = Runtime.Enter();
-        Runtime.Drawing.Enabled = true;
-        Runtime.Drawing.Render();
-        Runtime.Drawing.Art.WaitIdle();
-        Runtime.Drawing.Render();
-        Runtime.Drawing.Enabled = false;
-        return DrawListPainter.Paint(Runtime.Drawing.List, Rgba.Black);
-    }
+    public Bitmap Picture() => Pictures.Take(Runtime);
 
-    public void Save(string name) => DrawListPainter.SavePng(Picture(), Path.Combine(AppContext.BaseDirectory, "pictures", name + ".png"));
+    public void Save(string name) => Pictures.Take(Runtime, name + ".png");
 
     public IReadOnlyList<string> Errors => Runtime.Log.Errors;
 

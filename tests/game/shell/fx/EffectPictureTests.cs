@@ -88,19 +88,7 @@ public sealed class EffectPictureTests
         Assert.True(Warm(picture), "the fireworks show warm light");
     }
 
-    private static Bitmap Shoot(PinWorld world, string file)
-    {
-        var drawing = world.Runtime.Drawing;
-        using var _ = world.Runtime.Enter();
-        drawing.Enabled = true;
-        drawing.Render();
-        drawing.Art.WaitIdle();
-        drawing.Render();
-        drawing.Enabled = false;
-        var picture = DrawListPainter.Paint(drawing.List, Rgba.Black);
-        DrawListPainter.SavePng(picture, Path.Combine(AppContext.BaseDirectory, "pictures", file));
-        return picture;
-    }
+    private static Bitmap Shoot(PinWorld world, string file) => Pictures.Take(world.Runtime, file);
 
     private static bool Warm(Bitmap b)
     {
