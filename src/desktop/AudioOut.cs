@@ -22,7 +22,16 @@ internal sealed class AudioOut : IDisposable
     public AudioOut(Action<string> log)
     {
         AlsaQuiet.Apply();
-        Raylib.InitAudioDevice();
+        // Without a device the library says so at length; the player needs the one line below.
+        RaylibLog.Hold();
+        try
+        {
+            Raylib.InitAudioDevice();
+        }
+        finally
+        {
+            RaylibLog.Release();
+        }
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) log("no audio device; the game plays silently");
     }
