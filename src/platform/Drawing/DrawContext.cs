@@ -67,6 +67,18 @@ public sealed class DrawContext
         List.Add(new DrawCommand { Op = DrawOp.Triangles, Texture = texture, VertexStart = start, VertexCount = vertices.Length, Blend = blend, Tint = Rgba.White });
     }
 
+    /// <summary>A render target laid over the whole current view as a quad, through a material if one is given.</summary>
+    public void DrawTarget(RenderTexture source, Material? material, Rgba tint)
+    {
+        var w = system.TargetSize.X;
+        var h = system.TargetSize.Y;
+        List.Add(new DrawCommand
+        {
+            Op = DrawOp.Quad, Target = source.Id, P0 = Vector2.Zero, P1 = new Vector2(w, 0), P2 = new Vector2(w, h), P3 = new Vector2(0, h),
+            Uv = new Vector4(0, 0, 1, 1), Tint = tint, Material = material?.Snapshot(),
+        });
+    }
+
     /// <summary>Copies a render target over the whole current output, through a material if one is given.</summary>
     public void Blit(RenderTexture source, Material? material = null) =>
         List.Add(new DrawCommand { Op = DrawOp.Blit, Target = source.Id, Material = material?.Snapshot(), Tint = Rgba.White });

@@ -18,8 +18,14 @@ internal static class DrawListPainter
         try
         {
             var clipped = false;
+            var inTarget = 0;
             foreach (var command in list.Commands)
             {
+                // This painter has no render targets or shaders: what is drawn into a target, and a target laid
+                // back through a material, are left out rather than painted as something they are not.
+                if (command.Op == DrawOp.BeginTarget) inTarget++;
+                if (command.Op == DrawOp.EndTarget) inTarget = Math.Max(0, inTarget - 1);
+                if (inTarget > 0 || (command.Op == DrawOp.Quad && command.Texture is null && command.Target != 0)) continue;
                 switch (command.Op)
                 {
                     case DrawOp.Quad:

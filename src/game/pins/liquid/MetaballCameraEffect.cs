@@ -8,8 +8,9 @@ namespace Fluvo;
 /// into one smooth body with a rim, and the colours, glow and halo that tell water from lava.
 /// </summary>
 /// <remarks>
-/// The body is laid into the map's own drawing order by a quad (<see cref="ResizeQuadEffectController"/>), so
-/// walls and pins stay in front of the liquid and the backdrop behind it. A background camera, when one is
+/// The body is laid into the map's own drawing order by the liquid layer that
+/// <see cref="ResizeQuadEffectController"/> feeds, so walls and pins stay in front of the liquid and the backdrop
+/// behind it. A background camera, when one is
 /// linked, still gets its screen-sized picture, for a rig that copies the map under the liquid instead.
 /// </remarks>
 public sealed class MetaballCameraEffect : Component

@@ -5,8 +5,9 @@ using Quenvale.Platform.Drawing;
 namespace Fluvo;
 
 /// <summary>
-/// Lays the liquid over the view: on the main camera, once the map is drawn, it passes the liquid camera's picture
-/// (its child "1-EffectCamera") through the cut-out material, and keeps that picture the size of the screen.
+/// Lays the liquid camera's picture (its child "1-EffectCamera") through the cut-out material into the map: at its
+/// layer's place in the drawing order, behind walls and pins, or without a layer over the finished map. It keeps
+/// that picture the size of the screen.
 /// </summary>
 public sealed class ResizeQuadEffectController : Component, ICameraEffect
 {
@@ -15,6 +16,8 @@ public sealed class ResizeQuadEffectController : Component, ICameraEffect
     private const int DepthBits = 24;
 
     [Authored] public bool FlipTexture;
+    /// <summary>Where the liquid is laid in the map's drawing order; without one it is laid over the finished map.</summary>
+    [Authored] public TargetLayer? layer;
     public Entity? effectCamera;
     public Entity? backgroundCamera;
     private RenderTexture? picture;
@@ -55,6 +58,11 @@ public sealed class ResizeQuadEffectController : Component, ICameraEffect
         material.SetTexture("_MainTex", picture);
         material.SetTexture("_EffectTex", picture);
         if (effectCamera?.Get<Camera>() is { } liquid) liquid.targetTexture = picture;
+        if (layer is not null)
+        {
+            layer.target = picture;
+            layer.material = material;
+        }
         // Our targets are sampled the same way on every platform, so the picture never needs turning over.
         material.SetFloat("_FlipTex", 0);
     }
@@ -62,7 +70,7 @@ public sealed class ResizeQuadEffectController : Component, ICameraEffect
     /// <summary>The liquid over the map: the drops' summed picture, cut into bodies by the material.</summary>
     public void AfterCamera(DrawContext context, Camera camera)
     {
-        if (picture is null || MetaballCameraEffect.Instance is not { Enabled: true } effect) return;
+        if (layer is not null || picture is null || MetaballCameraEffect.Instance is not { Enabled: true } effect) return;
         context.Blit(picture, effect.cutOutMaterial);
     }
 
