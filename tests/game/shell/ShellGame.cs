@@ -146,6 +146,16 @@ internal sealed class ShellGame : IDisposable
         Until(() => Controller.Instance.loading is { ActiveSelf: false }, 3, "the end of the fade");
     }
 
+    /// <summary>From the home menu into level 1, won at once, until the win popup is open.</summary>
+    public void WinFirstLevel()
+    {
+        ToHome();
+        Do(() => GameController.Instance.SetUp(1, GameMode.Block));
+        Step();
+        Do(() => GameController.Instance.FinishLevel());
+        Until(() => ResultPanel.Instance!.IsOpen, 3, "the win popup");
+    }
+
     public Bitmap Picture() => Pictures.Take(Runtime);
 
     public void Save(string name) => Pictures.Take(Runtime, name + ".png");

@@ -12,7 +12,6 @@ namespace Quenvale;
 /// </summary>
 public sealed class GameUI : Panel
 {
-    private const float MarkStep = 0.25f;
     private const int NoHintLevel = 36;
     private const int PackSize = 10;
     private const float WinWait = 1.5f;
@@ -21,7 +20,6 @@ public sealed class GameUI : Panel
     private const float SpinStep = MathF.PI / 30;
 
     private static readonly Rgba DoneYellow = new(255, 235, 4);
-    private static readonly Rgba AheadGrey = new(128, 128, 128);
 
     [Authored] public UiText? levelText;
     [Authored] public UiText? challengeLevelText;
@@ -128,7 +126,7 @@ public sealed class GameUI : Panel
             if (icon is not null && iconSprites.Length > 3)
             {
                 icon.sprite = LevelMarks.PickIcon(i, pos, map, iconSprites, Runtime.Random);
-                icon.color = i > pos ? AheadGrey : Rgba.White;
+                icon.color = i > pos ? LevelMarks.AheadGrey : Rgba.White;
             }
             mark.GetChild(3).Entity.SetActive(i < pos);
             marker.SetActive(i == pos);
@@ -141,7 +139,7 @@ public sealed class GameUI : Panel
                 spin = StartRoutine(Spin(marker.Transform));
             }
         }
-        if (progressBar is not null) progressBar.fillAmount = done * MarkStep;
+        if (progressBar is not null) progressBar.fillAmount = done * LevelMarks.MarkStep;
         Texts.Show(progressObj, true);
     }
 

@@ -12,6 +12,12 @@ public static class LevelMarks
 
     public const float CurrentMarkScale = 1.25f;
 
+    /// <summary>How much of the progress bar between marks one level fills: four gaps between five marks.</summary>
+    public const float MarkStep = 0.25f;
+
+    /// <summary>The tint of the icons of levels still ahead.</summary>
+    public static readonly Rgba AheadGrey = new(128, 128, 128);
+
     /// <summary>The icon of the group's last mark, which is always the flag.</summary>
     private const int FlagIcon = 3;
 

@@ -14,11 +14,9 @@ public sealed class ResultPanel : Panel
     private const float FireworkVolume = 0.5f;
     private const float DoubleCoinChance = 0.9f;
     private const int FewLevels = 6;
-    private const float MarkStep = 0.25f;
     private const int IQPulseFrames = 40;
     private const int FlyingCoins = 15;
 
-    private static readonly Rgba AheadGrey = new(128, 128, 128);
     private static readonly Rgba LockYellow = new(255, 235, 4);
 
     [Authored] public UiText? levelText;
@@ -151,7 +149,7 @@ public sealed class ResultPanel : Panel
             mark.GetChild(3).Entity.SetActive(j < k);
             LevelMarks.Size(mark, j == k);
             if (lockImage is not null) lockImage.sprite = j < k ? unlockSprite : lockSprite;
-            if (icon is not null) icon.color = j < k ? Rgba.White : AheadGrey;
+            if (icon is not null) icon.color = j < k ? Rgba.White : LevelMarks.AheadGrey;
             if (j < k) counted++;
             mark.GetChild(0).Entity.SetActive(j == k);
             if (j == k)
@@ -162,10 +160,10 @@ public sealed class ResultPanel : Panel
         }
         if (progressBar is not null)
         {
-            progressBar.fillAmount = (counted - 1) * MarkStep;
-            while (progressBar.fillAmount < counted * MarkStep)
+            progressBar.fillAmount = (counted - 1) * LevelMarks.MarkStep;
+            while (progressBar.fillAmount < counted * LevelMarks.MarkStep)
             {
-                progressBar.fillAmount = Math.Min(counted * MarkStep, progressBar.fillAmount + Runtime.Time.DeltaTime);
+                progressBar.fillAmount = Math.Min(counted * LevelMarks.MarkStep, progressBar.fillAmount + Runtime.Time.DeltaTime);
                 yield return Wait.Frame;
             }
         }

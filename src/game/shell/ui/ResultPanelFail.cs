@@ -10,11 +10,9 @@ namespace Quenvale;
 /// <summary>The popup after a lost pin level: a heart goes when the hero died, and the player retries, buys a life or goes home.</summary>
 public sealed class ResultPanelFail : Panel
 {
-    private const float MarkStep = 0.25f;
     private const float LifeRetryDelay = 0.6f;
     private const float NoCountdown = 1e8f;
 
-    private static readonly Rgba AheadGrey = new(128, 128, 128);
 
     [Authored] public UiText? levelText;
     [Authored] public UiText? levelText2;
@@ -126,10 +124,10 @@ public sealed class ResultPanelFail : Panel
             LevelMarks.Size(mark, j == k);
             var reached = j <= k;
             if (lockImage is not null) lockImage.sprite = reached ? unlockSprite : lockSprite;
-            if (icon is not null) icon.color = reached ? Rgba.White : AheadGrey;
+            if (icon is not null) icon.color = reached ? Rgba.White : LevelMarks.AheadGrey;
             if (j < k) counted++;
         }
-        if (progressBar is not null) progressBar.fillAmount = Math.Max(0, (counted - 1) * MarkStep);
+        if (progressBar is not null) progressBar.fillAmount = Math.Max(0, (counted - 1) * LevelMarks.MarkStep);
     }
 
     protected override void Frame()

@@ -77,11 +77,7 @@ public sealed class EffectPictureTests
     public void The_win_popup_bursts_with_fireworks()
     {
         using var game = new ShellGame(levels: 3);
-        game.ToHome();
-        game.Do(() => GameController.Instance.SetUp(1, GameMode.Block));
-        game.Step();
-        game.Do(() => GameController.Instance.FinishLevel());
-        game.Until(() => ResultPanel.Instance!.IsOpen, 3, "the win popup");
+        game.WinFirstLevel();
         game.Seconds(0.75f);
         var picture = game.Picture();
         DrawListPainter.SavePng(picture, Path.Combine(AppContext.BaseDirectory, "pictures", "effects-win.png"));

@@ -58,11 +58,7 @@ public sealed class ShippedEffectsTests
     public void The_win_popup_sets_off_fireworks_and_sends_coins_to_the_counter()
     {
         using var game = new ShellGame(levels: 3);
-        game.ToHome();
-        game.Do(() => GameController.Instance.SetUp(1, GameMode.Block));
-        game.Step();
-        game.Do(() => GameController.Instance.FinishLevel());
-        game.Until(() => ResultPanel.Instance!.IsOpen, 3, "the win popup");
+        game.WinFirstLevel();
         game.Seconds(0.5f);
 
         Assert.True(game.With(() => EffectManager.Instance!.fireworks.Sum(f => f.particleCount)) > 0, "no fireworks");
