@@ -77,6 +77,19 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_stored_skin_the_catalogue_lacks_opens_the_shop_on_the_first_skin()
+    {
+        using var game = OpenShop(before: r =>
+        {
+            using var _ = r.Enter();
+            PrefInfo.SetCurrentSkin(40, 0);
+        });
+        Assert.Equal("art/ui/card-gold.svg", CellLook(game, 0));
+        Assert.Equal("0", game.With(() => ShopPanel.Instane!.heroAni!.skinName));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_free_skin_asks_to_be_won_by_play()
     {
         using var game = OpenShop();

@@ -14,7 +14,8 @@ public sealed class CoinShopPanel : Panel
 
     public void SetUp()
     {
-        if (ShopPanel.Instane is { } shop && shop.Entity.ActiveSelf) shop.Close();
+        // The skin shop that sent the player here has already begun to close: one close, one sound.
+        if (ShopPanel.Instane is { } shop && shop.Entity.ActiveSelf && shop.ani is not { IsClosing: true }) shop.Close();
         CoinManager.Instance?.Show(1);
         Show();
     }

@@ -79,7 +79,7 @@ public sealed class ShopPanel : Panel
         Texts.Show(totalText?.Entity, true);
         Texts.Set(totalText, "<sprite=15>" + Localization.GetText("/Common/TotalText", "Total") + ": "
             + owned.ToString(CultureInfo.InvariantCulture) + "/" + skins.Count.ToString(CultureInfo.InvariantCulture));
-        heroAni?.SetSkin(chosen.ToString(CultureInfo.InvariantCulture));
+        heroAni?.SetSkin((currentButton?.id ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
     public void SetSelected(ShopButton button)
