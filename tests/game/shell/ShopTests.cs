@@ -1,5 +1,6 @@
 using Quenvale.Platform;
 using Quenvale.Platform.Device;
+using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
 
 namespace Quenvale.Tests.Game.Shell;
@@ -87,6 +88,32 @@ public sealed class ShopTests
         Assert.Equal("art/ui/card-gold.svg", CellLook(game, 0));
         Assert.Equal("0", game.With(() => ShopPanel.Instane!.heroAni!.skinName));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_preview_shows_each_skin_tried_on_part_by_part_in_the_rig_order()
+    {
+        using var game = OpenShop();
+        var layers = game.With(() => game.Find($"{Shop}/Stage/Figure/Layers")!.Transform.Children.Select(c => c.Entity.Name).ToList());
+        Assert.True(layers.IndexOf("cape") < layers.IndexOf("body") && layers.IndexOf("armR") < layers.IndexOf("body"), "the cape and the far arm are drawn over the body");
+        Assert.True(layers.IndexOf("armL") > layers.IndexOf("head"), "the near arm is drawn behind the head");
+        for (var cell = 0; cell < 9; cell++)
+        {
+            game.Click($"{Shop}/Grid/Cell{cell}");
+            game.Seconds(0.3f);
+            foreach (var part in new[] { "body", "head", "plume", "cape", "legL" })
+            {
+                var (shown, worn) = game.With(() => (
+                    game.Find($"{Shop}/Stage/Figure/Layers/{part}")!.Get<UiImage>()!.sprite?.Name,
+                    game.Find($"{Shop}/Stage/Figure/Rig")!.GetAllInChildren<SpriteRenderer>(true).First(r => r.Name == part).sprite?.Name));
+                Assert.Equal(worn, shown);
+            }
+            game.Save($"preview-{cell}-idle");
+            game.Do(() => ShopPanel.Instane!.heroAni!.State.SetAnimation(0, "kill_sword2", true));
+            game.Seconds(0.3f);
+            game.Save($"preview-{cell}-sword");
+            game.Do(() => ShopPanel.Instane!.heroAni!.State.SetAnimation(0, "idle", true));
+        }
     }
 
     [Fact]
