@@ -27,6 +27,9 @@ public sealed class ShopPanel : Panel
     [Authored] public ItemList? itemList;
     [Authored] public RigAnimation? heroAni;
 
+    /// <summary>The name of the skin the preview wears, beside it.</summary>
+    [Authored] public UiText? previewName;
+
     /// <summary>The list that choosing a cell redraws.</summary>
     public int type;
     public ShopButton? currentButton;
@@ -80,6 +83,7 @@ public sealed class ShopPanel : Panel
         Texts.Set(totalText, "<sprite=15>" + Localization.GetText("/Common/TotalText", "Total") + ": "
             + owned.ToString(CultureInfo.InvariantCulture) + "/" + skins.Count.ToString(CultureInfo.InvariantCulture));
         heroAni?.SetSkin((currentButton?.id ?? 0).ToString(CultureInfo.InvariantCulture));
+        NamePreview(currentButton);
     }
 
     public void SetSelected(ShopButton button)
@@ -98,6 +102,7 @@ public sealed class ShopPanel : Panel
                 ? Localization.GetText("/Shop/PlayToUnlockText", PlayToUnlock)
                 : "<size=40>" + Localization.GetText("/Common/Buynowtext", "BUY NOW") + "</size>\n<sprite=0>" + (item?.price ?? 0).ToString(CultureInfo.InvariantCulture));
             heroAni?.SetSkin(button.id.ToString(CultureInfo.InvariantCulture));
+            NamePreview(button);
         }
         currentButton = button;
     }
@@ -135,6 +140,11 @@ public sealed class ShopPanel : Panel
         if (heroAni is null) return;
         heroAni.State.SetAnimation(0, "win", false);
         heroAni.State.AddAnimation(0, "idle", true);
+    }
+
+    private void NamePreview(ShopButton? button)
+    {
+        if (button?.item is { } item) Texts.Set(previewName, Localization.GetText(item.name, item.name));
     }
 
     private void MarkSelected(ShopButton? selected, int shown)
