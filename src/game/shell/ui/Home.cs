@@ -159,6 +159,12 @@ public sealed class Home : Component
         if (!(SettingPanel.Instance?.isLowSettings ?? false)) ps?.Stop();
     }
 
+    /// <summary>The skin shop, from the menu's hero button.</summary>
+    public void OpenShop()
+    {
+        if (!isStarted) ShopPanel.Instane?.SetUp();
+    }
+
     /// <summary>The quit question, from the menu's button.</summary>
     public void AskQuit()
     {
