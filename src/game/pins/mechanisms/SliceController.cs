@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quenvale.Platform;
-using Quenvale.Platform.Content;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Effects;
 
