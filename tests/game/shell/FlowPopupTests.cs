@@ -1,6 +1,5 @@
 using Quenvale.Platform;
 using Quenvale.Platform.Device;
-using Quenvale.Platform.Interface;
 
 namespace Quenvale.Tests.Game.Shell;
 

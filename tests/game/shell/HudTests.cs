@@ -1,4 +1,3 @@
-using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
 
 namespace Quenvale.Tests.Game.Shell;
