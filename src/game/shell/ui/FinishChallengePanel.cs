@@ -42,6 +42,7 @@ public sealed class FinishChallengePanel : Panel
             return;
         }
         game.Close();
+        HeartPanel.Instance?.SetUp();
     }
 
     public override void OnBack() => PlayNormalLevel();

@@ -250,6 +250,9 @@ public sealed class GameUI : Panel
         else GameController.Instance.Close();
     }
 
+    /// <summary>The pause button of the display.</summary>
+    public void Pause() => PausePanel.Instance?.SetUp();
+
     public void ShowHint()
     {
         var game = GameController.Instance;
