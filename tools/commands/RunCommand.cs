@@ -1,3 +1,4 @@
+using Quenvale.Desktop;
 using Quenvale.Platform;
 using Quenvale.Platform.Content;
 
@@ -15,9 +16,29 @@ public static class RunCommand
         var script = InputScript.Parse(File.ReadAllText(file), file);
         var content = Game.FindContent();
         using var session = LevelSession.Start(args.Level, args.Seed ?? 1, content, StandardAssets.LoadSounds(content));
-        var outcome = session.Play(script);
+        // A window is opened only when the script takes pictures, so plain runs stay headless.
+        var wantsPictures = script.Steps.Any(step => step.Kind == StepKind.Shot);
+        using var display = wantsPictures ? XDisplay.Ensure() : null;
+        using var host = wantsPictures ? DesktopHost.Open(Path.Combine(content, "shaders"), (level, message) => output.WriteLine($"{level}: {message}")) : null;
+        if (wantsPictures)
+        {
+            using var _ = session.Runtime.Enter();
+            session.Runtime.Screen.Resize(ShotWidth, ShotHeight);
+        }
+        var outcome = session.Play(script, shot: file => Shoot(session, host, file, output));
         output.WriteLine($"{args.Level}: {outcome.ToString().ToLowerInvariant()}");
         foreach (var error in session.Runtime.Log.Errors) output.WriteLine($"error: {error}");
         return session.Runtime.Log.Errors.Count == 0 ? 0 : 1;
+    }
+
+    private const int ShotWidth = 540;
+    private const int ShotHeight = 960;
+
+    /// <summary>Saves the moment just stepped, with every picture in it drawn.</summary>
+    private static void Shoot(LevelSession session, DesktopHost? host, string file, TextWriter output)
+    {
+        var runtime = session.Runtime;
+        runtime.Drawing.RenderWithAllArt();
+        if (host is not null && host.SavePicture(runtime.Drawing.List, ShotWidth, ShotHeight, file)) output.WriteLine($"shot {file}");
     }
 }
