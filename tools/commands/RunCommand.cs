@@ -15,11 +15,12 @@ public static class RunCommand
         if (!File.Exists(file)) throw new FileNotFoundException($"no script at {file}", file);
         var script = InputScript.Parse(File.ReadAllText(file), file);
         var content = Game.FindContent();
-        using var session = LevelSession.Start(args.Level, args.Seed ?? 1, content, StandardAssets.LoadSounds(content));
-        // A window is opened only when the script takes pictures, so plain runs stay headless.
+        // A window is opened only when the script takes pictures, so plain runs stay headless; it comes before the
+        // level, whose liquid takes its drawing targets as it loads.
         var wantsPictures = script.Steps.Any(step => step.Kind == StepKind.Shot);
         using var display = wantsPictures ? XDisplay.Ensure() : null;
         using var host = wantsPictures ? DesktopHost.Open(Path.Combine(content, "shaders"), (level, message) => output.WriteLine($"{level}: {message}")) : null;
+        using var session = LevelSession.Start(args.Level, args.Seed ?? 1, content, StandardAssets.LoadSounds(content));
         if (wantsPictures)
         {
             using var _ = session.Runtime.Enter();
