@@ -26,7 +26,9 @@ public static class RunCommand
             using var _ = session.Runtime.Enter();
             session.Runtime.Screen.Resize(ShotWidth, ShotHeight);
         }
-        var outcome = session.Play(script, shot: file => Shoot(session, host, file, output));
+        // The same hand as the check's, so a level that fails a jittered check can be watched failing.
+        var jitter = args.Jitter ? new GameRandom((args.Seed ?? 1) * 7919 + 17) : null;
+        var outcome = session.Play(script, jitter, file => Shoot(session, host, file, output));
         output.WriteLine($"{args.Level}: {outcome.ToString().ToLowerInvariant()}");
         foreach (var error in session.Runtime.Log.Errors) output.WriteLine($"error: {error}");
         return session.Runtime.Log.Errors.Count == 0 ? 0 : 1;
