@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quenvale.Platform;
-using Quenvale.Platform.Animation;
 using Quenvale.Tests.Platform.Interface;
 
 namespace Quenvale.Tests.PinPuzzles;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Quenvale.Platform;
-using Quenvale.Platform.Animation;
 using Quenvale.Platform.Content;
 using Quenvale.Tools;
 
