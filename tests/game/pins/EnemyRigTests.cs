@@ -19,7 +19,7 @@ public sealed class EnemyRigTests
     [Fact]
     public void Each_enemy_has_every_clip_its_rules_play_and_draws_them()
     {
-        using var world = PinWorld.Start(1);
+        using var world = PinWorld.Start(17);
         var rigs = new List<(RigAnimation Rig, string Clip)>();
         using (world.Runtime.Enter())
         {
