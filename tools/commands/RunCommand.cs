@@ -1,11 +1,15 @@
+using Quenvale.Desktop;
 using Quenvale.Platform;
 using Quenvale.Platform.Content;
 
 namespace Quenvale.Tools;
 
-/// <summary>Plays an input script in a level and prints how it ended.</summary>
+/// <summary>Plays an input script in a level and prints how it ended; its shot steps save pictures.</summary>
 public static class RunCommand
 {
+    private const int ShotWidth = 540;
+    private const int ShotHeight = 960;
+
     public static int Run(ToolArgs args, TextWriter output)
     {
         if (args.Positional.Count != 1) throw new FormatException("run takes one script file");
@@ -15,9 +19,21 @@ public static class RunCommand
         var script = InputScript.Parse(File.ReadAllText(file), file);
         var content = Game.FindContent();
         using var session = LevelSession.Start(args.Level, args.Seed ?? 1, content, StandardAssets.LoadSounds(content));
-        var outcome = session.Play(script);
+        // The window host draws the pictures, and only a script that takes some needs one.
+        var wantsShots = script.Steps.Any(s => s.Kind == StepKind.Shot);
+        using var display = wantsShots ? XDisplay.Ensure() : null;
+        using var host = wantsShots ? DesktopHost.Open(Path.Combine(content, "shaders"), (level, message) => output.WriteLine($"{level}: {message}")) : null;
+        var outcome = session.Play(script, shot: host is null ? null : path => Shoot(session, host, path));
         output.WriteLine($"{args.Level}: {outcome.ToString().ToLowerInvariant()}");
         foreach (var error in session.Runtime.Log.Errors) output.WriteLine($"error: {error}");
         return session.Runtime.Log.Errors.Count == 0 ? 0 : 1;
+    }
+
+    private static void Shoot(LevelSession session, DesktopHost host, string path)
+    {
+        var runtime = session.Runtime;
+        runtime.Screen.Resize(ShotWidth, ShotHeight);
+        runtime.Drawing.RenderWithAllArt();
+        host.SavePicture(runtime.Drawing.List, ShotWidth, ShotHeight, path);
     }
 }

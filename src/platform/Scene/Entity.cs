@@ -148,8 +148,10 @@ public sealed class Entity
         activeInHierarchy = now;
         // Components change in order, then children: a parent's components are created before its children's.
         for (var i = 0; i < components.Count; i++) components[i].ActivityChanged();
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].Entity.UpdateActive();
+        // A child that moves itself elsewhere while it is switched on (one kept across scenes goes to the root)
+        // must not make its next sibling miss the change, so the children are taken as they stood.
+        var children = Transform.Children.ToArray();
+        for (var i = 0; i < children.Length; i++) children[i].Entity.UpdateActive();
     }
 
     internal void MarkDestroyed()
