@@ -97,7 +97,7 @@ public sealed class EnemyRuleTests
     [Theory]
     [InlineData(9.9f, true)]
     [InlineData(10.1f, false)]
-    public void The_archer_sees_only_ten_units_straight_to_its_side(float gap, bool aims)
+    public void The_archer_sees_only_ten_units_straight_to_its_side_and_shoots_what_it_sees(float gap, bool aims)
     {
         using var world = PinWorld.Start(17);
         // Above the tower, on two ledges of their own, with nothing between them.
@@ -112,10 +112,10 @@ public sealed class EnemyRuleTests
             Assert.Equal(aims, archer!.Victim == spider.Transform);
             if (!aims) return;
             Assert.Equal("shoot", Clip(archer));
-            world.Runtime.RunSeconds(0.9f);
-            Assert.NotNull(archer.Victim);
-            world.Runtime.RunSeconds(0.2f);
-            Assert.True(world.Runtime.RunUntil(() => archer.Victim is not null, 30), "it did not look again after reloading");
+            // The arrow leaves half a second into the draw and flies ten units to the spider.
+            world.Runtime.RunSeconds(0.45f);
+            Assert.False(spider.isDead);
+            Assert.True(world.Runtime.RunUntil(() => spider.isDead, 120), "the arrow never reached the spider");
         }
     }
 

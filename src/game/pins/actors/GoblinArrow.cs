@@ -74,7 +74,7 @@ public sealed class GoblinArrow : WalkingEnemy
             yield break;
         }
         var arrow = pool.Get(RockSpawner.ArrowKind);
-        if (arrow.Get<IArrowShot>() is not { } shot)
+        if (arrow.Get<Arrow>() is not { } shot)
         {
             Runtime.Log.Error($"the pooled arrow '{arrow.Name}' cannot be shot");
             yield break;
