@@ -16,6 +16,7 @@ public abstract class BurningWood : Component
     private const float FadeStep = 0.05f;
     private const int BurnOutEffect = 9;
     private const int BurnEffect = 10;
+    private static readonly Rgba Charred = new(70, 46, 40);
 
     public bool isDead;
 
@@ -32,7 +33,13 @@ public abstract class BurningWood : Component
         isDead = true;
         var sr = Picture;
         if (sr is not null) EffectManager.Instance?.Get(BurnEffect)?.Active(sr);
-        yield return Wait.Seconds(CatchWait);
+        // While it catches, the wood chars from its own colour to soot.
+        var fresh = sr?.color ?? Rgba.White;
+        for (var t = 0f; t < CatchWait; t += Runtime.Time.DeltaTime)
+        {
+            if (sr is not null) sr.color = Rgba.Lerp(fresh, Charred.WithAlpha(fresh.A / 255f), t / CatchWait);
+            yield return Wait.Frame;
+        }
         if (sr is not null)
         {
             var color = sr.color;
