@@ -194,6 +194,26 @@ public sealed class GoldTowerTests
         Assert.False(roof.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(3, true)] // six units below the camera rig
+    [InlineData(1, false)] // four units below it
+    public void A_rock_block_rests_frozen_while_far_below_the_camera_and_falls_once_the_view_comes_near(float rigHeight, bool frozen)
+    {
+        using var world = PinWorld.Start(3);
+        using var _ = world.Runtime.Enter();
+        var block = world.Runtime.Resources.Instantiate("pins/props/rock-block", world.Road.Levels.selectedLevelMap!.dynamicContent!.Transform);
+        block.Transform.LocalPosition = new Vector3(0.3f, -3.0f, 0);
+        var rig = CameraShake.Instance!.Transform;
+        rig.LocalPosition = new Vector3(0, 3, 0);
+        world.Runtime.RunSeconds(0.2f);
+        Assert.True(block.Get<Body>()!.isKinematic, "a block far below the view moved");
+
+        rig.LocalPosition = new Vector3(0, rigHeight, 0);
+        world.Runtime.RunSeconds(0.2f);
+
+        Assert.Equal(frozen, block.Get<Body>()!.isKinematic);
+    }
+
     private static T Map<T>(PinWorld world) where T : LevelMap => (T)world.Road.Levels.selectedLevelMap!;
 
     private static List<Entity> ActiveOre() => [.. RockSpawner.Instance!.Copies(RockSpawner.RawGoldKind).Where(o => o.ActiveSelf)];
