@@ -21,6 +21,12 @@ public sealed class Entity
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The content file that wrote this entity, and its line there; null and 0 when code made it.</summary>
+    /// <remarks>For a prefab instance it is where the instance was written, so a fault found at play names the level.</remarks>
+    public string? SourceFile { get; internal set; }
+
+    public int SourceLine { get; internal set; }
+
     public Transform Transform { get; }
     public Scene Scene { get; }
 
