@@ -35,7 +35,7 @@ public sealed partial class XDisplay : IDisposable
     {
         try
         {
-            return Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 3200x4400x24 -nolisten tcp")
+            return Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 3200x4400x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
