@@ -1,3 +1,5 @@
+using Quenvale.Platform.Drawing;
+
 namespace Quenvale.Tests.Game.Shell;
 
 /// <summary>What a decided play books into the save, and which screen follows, on the stand-in levels.</summary>
@@ -94,6 +96,20 @@ public sealed class LevelRoadTests
         Assert.True(game.Shown("Popups/ResultPanelFail/Window/Retry"));
         game.Seconds(2);
         Assert.StartsWith("Next heart in 00:29:5", game.With(() => ResultPanelFail.Instance!.liveText!.text));
+    }
+
+    [Fact]
+    public void Home_after_a_close_up_shows_the_menu_unzoomed()
+    {
+        using var game = InLevel(2);
+        game.Do(() => CameraShake.Instance!.ZoomIn(new System.Numerics.Vector3(1, -2, 0), 3));
+        game.Seconds(1.5f);
+        var zoomed = game.With(() => Camera.Main!.orthographicSize);
+        game.Do(() => GameUI.Instance!.ToHome());
+        game.Until(() => Home.Instance!.Entity.ActiveInHierarchy, 3, "the home menu");
+
+        Assert.True(zoomed < 4, $"the close-up should have zoomed in, not stayed at size {zoomed}");
+        Assert.Equal((5f, System.Numerics.Vector3.Zero), game.With(() => (Camera.Main!.orthographicSize, CameraShake.Instance!.Transform.Position)));
     }
 
     [Theory]

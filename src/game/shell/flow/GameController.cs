@@ -279,6 +279,8 @@ public sealed class GameController : Component
         GameUI.Instance?.Close();
         Clear();
         Runtime.Device.Strip.Visible = false;
+        // The menu's backdrop lies in the world: a play that ended zoomed on the hero must not leave it zoomed.
+        CameraShake.Instance?.Restore();
         Controller.Instance.SetUpHome();
     }
 
