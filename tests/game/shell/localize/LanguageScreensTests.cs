@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Quenvale.Platform;
+using Quenvale.Platform.Device;
 using Quenvale.Platform.Interface;
 
 namespace Quenvale.Tests.Game.Shell.Localize;
@@ -54,6 +55,22 @@ public sealed partial class LanguageScreensTests
         game.Seconds(0.5f);
         game.Click("Popups/SettingPanel/Window/Ok");
         game.Seconds(0.5f);
+
+        game.Click("UI/Home/Levels");
+        game.Seconds(1.1f);
+        Look(game, language, "levels");
+        game.Key(Key.Escape);
+        game.Seconds(0.6f);
+        game.Click("UI/Home/Shop");
+        game.Seconds(1.1f);
+        Look(game, language, "shop");
+        game.Key(Key.Escape);
+        game.Seconds(0.6f);
+        game.Do(() => CoinShopPanel.Instance!.SetUp());
+        game.Seconds(1.1f);
+        Look(game, language, "coins");
+        game.Key(Key.Escape);
+        game.Seconds(0.6f);
 
         game.PlayNow();
         game.Seconds(0.5f);
