@@ -149,7 +149,14 @@ public sealed class Entity
         // Components change in order, then children: a parent's components are created before its children's.
         for (var i = 0; i < components.Count; i++) components[i].ActivityChanged();
         var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].Entity.UpdateActive();
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            child.Entity.UpdateActive();
+            // A child's handler may lift it out of this entity (one kept across scenes moves to the root): its next
+            // sibling then slides into its place and would be skipped, left inactive for good under an active parent.
+            if (child.Parent != Transform) i--;
+        }
     }
 
     internal void MarkDestroyed()
