@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Quenvale.Platform;
 using Quenvale.Platform.Services;
 using Quenvale.Tests.Game.Shell;
 
