@@ -332,15 +332,19 @@ public sealed class MasterAdsController : Component
 
     public bool CanPlayInterstitialAd() => interstitialTimer <= 0;
 
-    private void StoreTime(DateTimeOffset when) =>
-        Runtime.Store.SetString(TimeKey, when.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+    /// <summary>The stored form of "TimeToShowAds": local time to the whole second.</summary>
+    public static string FormatTime(DateTimeOffset when) => when.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    private void StoreTime(DateTimeOffset when) => Runtime.Store.SetString(TimeKey, FormatTime(when));
 
     private DateTimeOffset ReadTime()
     {
         var now = Runtime.Time.Now;
         if (!Runtime.Store.HasKey(TimeKey)) return new DateTimeOffset(NoTimeYet, now.Offset);
         var text = Runtime.Store.GetString(TimeKey);
-        var local = DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var local = DateTime.ParseExact(text, TimeFormat, CultureInfo.InvariantCulture);
         return new DateTimeOffset(local, now.Offset);
     }
 }
