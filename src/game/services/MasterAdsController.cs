@@ -61,6 +61,8 @@ public sealed class MasterAdsController : Component
     public volatile bool isReward;
     public int countGame;
 
+    private volatile LocalNotificationManager? reminders;
+
     private KestrixManager? Analytics => KestrixManager.Instance;
 
     public void Init()
@@ -147,7 +149,7 @@ public sealed class MasterAdsController : Component
     {
         if (!isAllowShowInter(false)) return false;
         // Raised only for an interstitial that will come: a refused one once kept every reminder from being set.
-        var reminders = LocalNotificationManager.Instance;
+        reminders = LocalNotificationManager.Instance;
         if (reminders is not null) reminders.isAd = true;
         Runtime.Store.DeleteKey(TimeKey);
         showInterstitial = true;
@@ -180,8 +182,9 @@ public sealed class MasterAdsController : Component
         isReward = false;
         if (showResult) chk = true;
         else chk2 = true;
-        var reminders = LocalNotificationManager.Instance;
-        if (reminders is not null) reminders.isAd = false;
+        // A network's own thread has no current game, so the manager found at the request is the one told.
+        var told = reminders ?? (Runtime.HasCurrent ? LocalNotificationManager.Instance : null);
+        if (told is not null) told.isAd = false;
     }
 
     protected override void PhysicsStep()

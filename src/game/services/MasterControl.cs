@@ -30,7 +30,6 @@ public sealed partial class MasterControl : Component
             kestrixManager = FirstActive<KestrixManager>(Entity);
             hosts = [.. Runtime.Services.Settings.PingHosts];
             bestHost = hosts.Length > 0 ? hosts[0] : "";
-            StartRoutine(DoFindBestHost());
         }
         else
         {
@@ -47,8 +46,10 @@ public sealed partial class MasterControl : Component
         Runtime.ReleaseSingleton(this);
     }
 
+    /// <summary>The host race starts here rather than at creation: a component takes routines only once it is live.</summary>
     protected override void Started()
     {
+        if (Instance == this) StartRoutine(DoFindBestHost());
         Init();
         CheckInternet();
     }

@@ -52,4 +52,17 @@ public sealed class HouseAdTests
         Assert.False(OpenAfter(game, 2));
         Assert.True(OpenAfter(game, 1.5));
     }
+
+    [Fact]
+    public void Hiding_the_banner_takes_its_strip_and_its_place_away()
+    {
+        using var game = AtHome(1);
+        game.Seconds(MasterAdsController.BannerDelaySeconds + 0.5f);
+        Assert.NotNull(game.With(() => game.Cards().Banner));
+        Assert.True(game.Shown("UI/AdPanel"));
+        game.Do(() => MasterControl.Instance!.HideBanner());
+        game.Step();
+        Assert.Null(game.With(() => game.Cards().Banner));
+        Assert.False(game.Shown("UI/AdPanel"));
+    }
 }

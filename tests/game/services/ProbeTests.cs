@@ -140,4 +140,32 @@ public sealed class ProbeTests : IDisposable
         game.Seconds(0.2f);
         Assert.False(result);
     }
+
+    /// <summary>Pings answered at once with a set round trip per host; no pages.</summary>
+    private sealed class TimedPings(Dictionary<string, long> times) : INetwork
+    {
+        public bool IsReachable => true;
+
+        public NetworkJob Ping(string host)
+        {
+            var job = new NetworkJob();
+            if (times.TryGetValue(host, out var ms)) job.Answer(ms);
+            job.Finish();
+            return job;
+        }
+
+        public NetworkJob Fetch(string url) => NetworkJob.Failed();
+    }
+
+    [Fact]
+    public void The_host_race_keeps_the_quickest_and_a_tie_keeps_the_earlier()
+    {
+        using var game = new ShellGame(before: r =>
+        {
+            r.Services.Network = new TimedPings(new() { ["10.0.0.1"] = 30, ["10.0.0.2"] = 10, ["10.0.0.3"] = 10 });
+            r.Services.Settings = new ServiceSettings { PingHosts = ["10.0.0.1", "10.0.0.2", "10.0.0.3", "10.0.0.4"] };
+        });
+        game.ToHome();
+        Assert.Equal("10.0.0.2", game.With(() => MasterControl.Instance!.bestHost));
+    }
 }
