@@ -40,6 +40,10 @@ public sealed class PlorinManager : Component, IAdsController
 
     private volatile bool interstitialClosed;
 
+    /// <summary>A full-screen ad is up: the back key belongs to it, not to the popup beneath.</summary>
+    private volatile bool adOnScreen;
+    private bool heldBackKey;
+
     public void Init(MasterAdsController ctr, Action callback)
     {
         masterAdsController = ctr;
@@ -182,6 +186,22 @@ public sealed class PlorinManager : Component, IAdsController
             interstitialClosed = false;
             Invoke(DelayActiveBackBtn, ReloadDelay);
         }
+        HoldBackKey();
+    }
+
+    private void HoldBackKey()
+    {
+        if (BackButtonController.Instance is not { } back) return;
+        if (adOnScreen && back.canBack)
+        {
+            back.canBack = false;
+            heldBackKey = true;
+        }
+        else if (!adOnScreen && heldBackKey)
+        {
+            back.SetBack();
+            heldBackKey = false;
+        }
     }
 
     public void DelayActiveBackBtn() => masterAdsController?.LoadInterstitial();
@@ -205,11 +225,16 @@ public sealed class PlorinManager : Component, IAdsController
         next?.LoadInterstitial();
     }
 
-    public void HandleInterstitialOpening() => Runtime.Log.Info("interstitial opening");
+    public void HandleInterstitialOpening()
+    {
+        adOnScreen = true;
+        Runtime.Log.Info("interstitial opening");
+    }
 
     /// <summary>The delayed reload is asked from the frame loop: a network's thread must not touch the routines.</summary>
     public void HandleInterstitialClosed()
     {
+        adOnScreen = false;
         masterAdsController?.InterstitialCallback(true);
         interstitialClosed = true;
     }
@@ -225,7 +250,11 @@ public sealed class PlorinManager : Component, IAdsController
         next?.LoadRewardedVideo();
     }
 
-    public void HandleRewardBasedVideoOpened() => Runtime.Log.Info("rewarded video opened");
+    public void HandleRewardBasedVideoOpened()
+    {
+        adOnScreen = true;
+        Runtime.Log.Info("rewarded video opened");
+    }
 
     public void HandleRewardBasedVideoStarted() => Runtime.Log.Info("rewarded video started");
 
@@ -235,7 +264,11 @@ public sealed class PlorinManager : Component, IAdsController
         masterAdsController?.LoadRewardedVideo();
     }
 
-    public void HandleRewardBasedVideoClosed() => masterAdsController?.OnFail();
+    public void HandleRewardBasedVideoClosed()
+    {
+        adOnScreen = false;
+        masterAdsController?.OnFail();
+    }
 
     public void HandleRewardBasedVideoLeftApplication() => Runtime.Log.Info("rewarded video left the application");
 

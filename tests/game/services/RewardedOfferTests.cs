@@ -87,6 +87,26 @@ public sealed class RewardedOfferTests
     }
 
     [Fact]
+    public void The_back_key_belongs_to_the_card_and_not_to_the_popup_beneath()
+    {
+        using var game = new ShellGame();
+        Play(game);
+        game.Do(() => GameController.Instance.GameOver());
+        game.Until(() => ResultPanelFail.Instance!.IsOpen, 3, "the loss popup");
+        game.Seconds(1);
+        game.Do(() => ResultPanelFail.Instance!.WatchAd());
+        game.Until(() => game.Card() is not null, 2, "a tip card");
+        game.Step(2);
+        game.Key(Quenvale.Platform.Device.Key.Escape);
+        game.Seconds(0.5f);
+        Assert.NotNull(game.Card());
+        Assert.True(game.With(() => ResultPanelFail.Instance!.IsOpen));
+        game.CloseCard();
+        game.Step(2);
+        Assert.True(game.With(() => BackButtonController.Instance!.canBack));
+    }
+
+    [Fact]
     public void The_hub_tells_the_current_callback_only_and_forgets_it_after_a_reward()
     {
         using var game = new ShellGame();
