@@ -21,6 +21,9 @@ public sealed class AdCard : Component
     /// <summary>Shown only on a rewarded card: the ring and its label.</summary>
     [Authored] public Entity? rewardedOnly;
 
+    /// <summary>Shown only on an interstitial: the line that tells how to go on.</summary>
+    [Authored] public Entity? interstitialOnly;
+
     private Action? earned;
     private Action? closed;
     private bool hasEarned;
@@ -42,6 +45,7 @@ public sealed class AdCard : Component
         earned = onEarned;
         closed = onClosed;
         rewardedOnly?.SetActive(kind == AdKind.Rewarded);
+        interstitialOnly?.SetActive(kind == AdKind.Interstitial);
         if (ring is not null) ring.fillAmount = 0;
         Refresh();
     }
