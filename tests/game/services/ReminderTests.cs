@@ -97,4 +97,17 @@ public sealed class ReminderTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void Minimising_the_window_schedules_the_reminders()
+    {
+        using var game = AtHome();
+        Assert.Empty(game.With(() => game.Runtime.Services.Notifications.Scheduled));
+        game.Do(() =>
+        {
+            game.Runtime.Device.Feed(new Quenvale.Platform.Device.RawInput { Minimized = true });
+            game.Runtime.Step();
+        });
+        Assert.Equal(3, game.With(() => game.Runtime.Services.Notifications.Scheduled.Count));
+    }
 }
