@@ -13,26 +13,51 @@ public sealed partial class XDisplay : IDisposable
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new XDisplay(null);
         var number = 90 + Environment.ProcessId % 100;
-        Process? server;
-        try
+        Process? server = null;
+        // Another run may take the same free number in the same moment; its server then holds it and ours quits,
+        // so the next free number is tried.
+        for (var attempt = 0; attempt < 10; attempt++)
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 2400x4000x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            });
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            throw new InvalidOperationException("drawing needs a display; none is set and Xvfb is not installed");
+            number = FreeNumber(number);
+            server = StartServer(number);
+            for (var i = 0; i < 100 && !server.HasExited && !Listening(number); i++) Thread.Sleep(100);
+            if (!server.HasExited) break;
+            number++;
         }
         // Both copies of the environment: .NET's own, for the processes we start, and the C library's, which the
         // window library reads when this process opens a window itself.
         Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
         NativeEnvironment.Set("DISPLAY", $":{number}");
-        // The server takes a moment to listen, and the window library does not wait for it.
-        for (var i = 0; i < 100 && !Listening(number); i++) Thread.Sleep(100);
         return new XDisplay(server);
+    }
+
+    private static Process StartServer(int number)
+    {
+        try
+        {
+            return Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 3200x4400x24 -nolisten tcp -noreset")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            }) ?? throw new InvalidOperationException("Xvfb did not start");
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException("drawing needs a display; none is set and Xvfb is not installed");
+        }
+    }
+
+    /// <summary>
+    /// The first display number from <paramref name="start"/> that no server holds: a run that joined another's
+    /// display would drive, and judge, that display's windows.
+    /// </summary>
+    private static int FreeNumber(int start)
+    {
+        for (var number = start; number < start + 400; number++)
+        {
+            if (!File.Exists($"/tmp/.X{number}-lock") && !Listening(number)) return number;
+        }
+        return start;
     }
 
     private static bool Listening(int number)

@@ -16,6 +16,9 @@ internal sealed class AudioOut : IDisposable
     private readonly Dictionary<int, Sound> shots = [];
     private readonly HashSet<int> looping = [];
     private readonly HashSet<int> paused = [];
+
+    /// <summary>Voices started part-way through their clip: the loaded tail, and what a loop returns to.</summary>
+    private readonly Dictionary<int, (Sound Tail, SoundClip Clip, float Volume, float Pitch)> tails = [];
     private readonly List<int> ended = [];
     private readonly bool ready;
 
@@ -43,10 +46,21 @@ internal sealed class AudioOut : IDisposable
         foreach (var (voice, shot) in shots)
         {
             if (Raylib.IsSoundPlaying(shot) || paused.Contains(voice)) continue;
-            if (looping.Contains(voice)) Raylib.PlaySound(shot);
+            if (looping.Contains(voice) && !tails.ContainsKey(voice)) Raylib.PlaySound(shot);
             else ended.Add(voice);
         }
-        foreach (var voice in ended) StopShot(voice);
+        foreach (var voice in ended)
+        {
+            // A looping voice that began part-way has played its tail: from here on it loops the whole clip.
+            if (looping.Contains(voice) && tails.Remove(voice, out var t))
+            {
+                Raylib.UnloadSound(t.Tail);
+                shots.Remove(voice);
+                StartShot(voice, t.Clip, t.Volume, t.Pitch);
+                continue;
+            }
+            StopShot(voice);
+        }
         ended.Clear();
     }
 
@@ -54,6 +68,10 @@ internal sealed class AudioOut : IDisposable
     {
         switch (c.Op)
         {
+            case SoundOp.Start when c.Clip is { } clip && c.From > 0:
+                StartTail(c.Voice, clip, c.From, c.Volume, c.Pitch);
+                if (c.Loop) looping.Add(c.Voice);
+                break;
             case SoundOp.Start when c.Clip is { } clip:
                 StartShot(c.Voice, clip, c.Volume, c.Pitch);
                 if (c.Loop) looping.Add(c.Voice);
@@ -71,6 +89,7 @@ internal sealed class AudioOut : IDisposable
                 break;
             case SoundOp.Volume when shots.TryGetValue(c.Voice, out var shot):
                 Raylib.SetSoundVolume(shot, c.Volume);
+                if (tails.TryGetValue(c.Voice, out var t)) tails[c.Voice] = t with { Volume = c.Volume };
                 break;
         }
     }
@@ -91,13 +110,27 @@ internal sealed class AudioOut : IDisposable
         shots[voice] = alias;
     }
 
+    /// <summary>The rest of a clip from a point in it, loaded on its own: a sound cannot start part-way.</summary>
+    private void StartTail(int voice, SoundClip clip, float from, float volume, float pitch)
+    {
+        var wave = Raylib.LoadWaveFromMemory(".wav", Wav(clip.Tail(from)));
+        var tail = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        Raylib.SetSoundVolume(tail, volume);
+        Raylib.SetSoundPitch(tail, pitch);
+        Raylib.PlaySound(tail);
+        shots[voice] = tail;
+        tails[voice] = (tail, clip, volume, pitch);
+    }
+
     private void StopShot(int voice)
     {
         looping.Remove(voice);
         paused.Remove(voice);
         if (!shots.Remove(voice, out var shot)) return;
         Raylib.StopSound(shot);
-        Raylib.UnloadSoundAlias(shot);
+        if (tails.Remove(voice, out var t)) Raylib.UnloadSound(t.Tail);
+        else Raylib.UnloadSoundAlias(shot);
     }
 
     private static byte[] Wav(SoundClip clip)

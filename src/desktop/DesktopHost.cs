@@ -73,10 +73,9 @@ public sealed class DesktopHost : IDisposable
         log ??= WriteToStandardError;
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
         if (problem is not null) throw new NoDisplayException(problem);
-        if (OperatingSystem.IsLinux() && X11Probe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!) is { } unreachable)
-        {
-            throw new NoDisplayException(unreachable);
-        }
+        string? unreachable = null;
+        using var held = OperatingSystem.IsLinux() ? X11Probe.Connect(Environment.GetEnvironmentVariable("DISPLAY")!, out unreachable) : default;
+        if (unreachable is not null) throw new NoDisplayException(unreachable);
 
         RaylibLog.Route(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);

@@ -5,7 +5,8 @@ namespace Quenvale.Desktop;
 /// <summary>Asks the X server named by DISPLAY whether it will take a connection, before the window library tries.</summary>
 /// <remarks>
 /// The window library goes on setting up GL after it failed to reach the display, and crashes the process; a
-/// connection opened and closed here first turns that into one clear line.
+/// connection opened here first turns that into one clear line. It is held until the window is open: an X server
+/// whose last client leaves resets itself, and refuses the next connection while it does.
 /// </remarks>
 internal static partial class X11Probe
 {
@@ -17,19 +18,29 @@ internal static partial class X11Probe
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(IntPtr display);
 
-    /// <summary>Null when the display answers, else the line to show.</summary>
-    public static string? Problem(string display)
+    /// <summary>A connection to hold while the window opens, or the line to show when the display does not answer.</summary>
+    public static Hold Connect(string display, out string? problem)
     {
+        problem = null;
         try
         {
             var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return DisplayCheck.CouldNotOpen(display);
-            XCloseDisplay(connection);
-            return null;
+            if (connection == IntPtr.Zero) problem = DisplayCheck.CouldNotOpen(display);
+            return new Hold(connection);
         }
         catch (DllNotFoundException)
         {
-            return "Quenvale needs the X11 client library (libX11.so.6) to open its window; it is not installed.";
+            problem = "Quenvale needs the X11 client library (libX11.so.6) to open its window; it is not installed.";
+            return new Hold(IntPtr.Zero);
+        }
+    }
+
+    /// <summary>An open connection to the display, closed when disposed.</summary>
+    public readonly struct Hold(IntPtr connection) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (connection != IntPtr.Zero) XCloseDisplay(connection);
         }
     }
 }

@@ -15,7 +15,9 @@ namespace Quenvale.Tools;
 public static class WindowCommand
 {
     private const float WindowWaitSeconds = 20;
-    private const float SettleSeconds = 8;
+
+    /// <summary>How long the level may take to be decided once the hand is done; a loaded machine draws slowly.</summary>
+    private const float DecideSeconds = 40;
 
     public static int Run(ToolArgs args, TextWriter output)
     {
@@ -43,11 +45,16 @@ public static class WindowCommand
             var window = WaitForWindow(game);
             // The window fits itself to the screen once it is up, and the level needs a moment to be set up.
             Thread.Sleep(1500);
+            // In the screen's corner, so that a drag past the view's edge stays on the screen: the pointer stops at
+            // the screen's border, and a pull cut short there would not be the pull the script asks for.
+            Xdo("windowmove", window, "0", "0");
             if (args.Positional.Count == 1) Resize(window, args.Positional[0]);
-            var view = ViewOf(window);
+            var view = SettledView(window);
             output.WriteLine($"window {window}: view {view.Width}x{view.Height} at ({view.X}, {view.Y})");
             Perform(script, session, view, window);
-            Thread.Sleep((int)(SettleSeconds * 1000));
+            var save = Path.Combine(data.FullName, "save.json");
+            var clock = Stopwatch.StartNew();
+            while (!Won(save, number, mode) && clock.Elapsed.TotalSeconds < DecideSeconds) Thread.Sleep(250);
         }
         finally
         {
@@ -123,6 +130,20 @@ public static class WindowCommand
         return found.Length > 0 ? found[^1] : null;
     }
 
+    /// <summary>The view once the window has kept one size for a moment: a busy game applies a resize late.</summary>
+    private static ViewRect SettledView(string window)
+    {
+        var view = ViewOf(window);
+        for (var i = 0; i < 20; i++)
+        {
+            Thread.Sleep(300);
+            var again = ViewOf(window);
+            if (again == view) break;
+            view = again;
+        }
+        return view;
+    }
+
     private static ViewRect ViewOf(string window)
     {
         var geometry = Xdo("getwindowgeometry", "--shell", window);
@@ -133,7 +154,16 @@ public static class WindowCommand
     private static bool Won(string save, int level, GameMode mode)
     {
         if (!File.Exists(save)) return false;
-        using var doc = JsonDocument.Parse(File.ReadAllText(save));
+        string text;
+        try
+        {
+            text = File.ReadAllText(save);
+        }
+        catch (IOException)
+        {
+            return false; // being replaced this moment; the next look reads the new file
+        }
+        using var doc = JsonDocument.Parse(text);
         return doc.RootElement.TryGetProperty($"Stats_{level}_{mode}", out var stats) && stats.GetString() is { Length: > 0 } s && s[0] == '3';
     }
 

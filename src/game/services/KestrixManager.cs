@@ -19,9 +19,6 @@ public sealed class KestrixManager : Component
     public const string NewGameKey = "NewGame";
     public const string RateKey = "level_show_rate";
 
-    /// <summary>Opens the cross-promotion popup once the remote configuration names an app.</summary>
-    [Authored] public EventList onNewGame = new();
-
     public volatile int dependencyStatus = 7;
     public volatile bool isReady;
     public volatile bool check;
@@ -30,6 +27,9 @@ public sealed class KestrixManager : Component
     public static KestrixManager? Instance => Runtime.HasCurrent ? Runtime.Current.Singleton<KestrixManager>() : null;
 
     private IAnalytics Analytics => Runtime.Services.Analytics;
+
+    /// <summary>The host's remote configuration, unless values were handed to this run directly.</summary>
+    private IRemoteConfig Source => Runtime.Shared<RemoteConfiguration>() is { Values.Count: > 0 } given ? given : Runtime.Services.RemoteConfig;
 
     protected override void Started()
     {
@@ -112,7 +112,7 @@ public sealed class KestrixManager : Component
     {
         try
         {
-            Runtime.Services.RemoteConfig.Fetch(TimeSpan.Zero, status =>
+            Source.Fetch(TimeSpan.Zero, status =>
             {
                 result = (int)status;
                 if (status == FetchStatus.Success) check = true;
@@ -138,7 +138,7 @@ public sealed class KestrixManager : Component
     public IEnumerable<Wait> DoWaitForFetchDone()
     {
         while (!check) yield return Wait.Frame;
-        var config = Runtime.Services.RemoteConfig;
+        var config = Source;
         config.Activate();
         var store = Runtime.Store;
         foreach (var (remote, stored, isInt) in Copies)
@@ -173,10 +173,10 @@ public sealed class KestrixManager : Component
         StartRoutine(DoWaitNewGame());
     }
 
-    /// <summary>The popup is set up with the others at start-up; the remote values may arrive before that.</summary>
+    /// <summary>The popup takes its place with the others at start-up; the remote values may arrive before that.</summary>
     public IEnumerable<Wait> DoWaitNewGame()
     {
-        while (PanelManager.Instance is null) yield return Wait.Frame;
-        onNewGame.Invoke();
+        while (NewGamePanel.Instance is null) yield return Wait.Frame;
+        NewGamePanel.Instance.SetUp();
     }
 }

@@ -32,9 +32,6 @@ public sealed class MasterAdsController : Component
 
     private static readonly DateTime NoTimeYet = new(1990, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    /// <summary>Opens the no-internet popup when a rewarded video was missing and the probe found no connection.</summary>
-    [Authored] public EventList onNoInternet = new();
-
     public MasterControl? masterControl;
     public List<IAdsController> adsControllers = [];
     public float interstitialTimer;
@@ -267,9 +264,10 @@ public sealed class MasterAdsController : Component
         }
     }
 
-    private void NoVideo(bool connected)
+    /// <summary>A rewarded video was missing: the no-internet popup opens only when the probe found no connection.</summary>
+    private static void NoVideo(bool connected)
     {
-        if (!connected) onNoInternet.Invoke();
+        if (!connected) UINoInternetPanel.instance?.SetUp();
     }
 
     public void ShowRewardedVideo()

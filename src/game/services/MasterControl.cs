@@ -10,6 +10,9 @@ namespace Quenvale;
 /// </summary>
 public sealed partial class MasterControl : Component
 {
+    /// <summary>This game's identifier on the store, which the rate prompt's link names.</summary>
+    public const string AppId = "quenvale";
+
     public MasterAdsController? adsController;
     public KestrixManager? kestrixManager;
     public bool isInit;
@@ -88,6 +91,10 @@ public sealed partial class MasterControl : Component
     }
 
     public void ToStore() { }
+
+    /// <summary>The store page of an app by its identifier, as the settings file spells it; empty for anything else.</summary>
+    public static string StorePage(string appId) =>
+        Runtime.HasCurrent ? Runtime.Current.Services.Settings.StorePageFor(appId) ?? "" : "";
 
     public bool CheckAppInstallation(string bundleId)
     {

@@ -5,12 +5,10 @@ namespace Quenvale;
 /// <summary>Vibrates the phone, which on a desktop jolts the view, while the player's vibration setting is on.</summary>
 public static class Vibration
 {
-    public const string SettingKey = "Vibration";
-
     /// <summary>The length of a vibration asked without one, as a phone's own default buzz.</summary>
     public const int DefaultMilliseconds = 400;
 
-    private static bool On => Runtime.Current.Store.GetInt(SettingKey, 1) != 0;
+    private static bool On => Runtime.HasCurrent && Runtime.Current.Store.GetInt(SettingPanel.VibrationKey, 1) != 0;
 
     public static void Vibrate(long milliseconds)
     {

@@ -29,12 +29,15 @@ public sealed class AudioSource : Component
 
     protected internal override void Disabling() => Stop();
 
-    public void Play()
+    public void Play() => Play(0);
+
+    /// <summary>Plays the main clip from <paramref name="from"/> seconds in.</summary>
+    public void Play(float from)
     {
         Stop();
         if (clip is null) return;
         sentVolume = EffectiveVolume;
-        voice = Audio.Start(clip, sentVolume, pitch, loop);
+        voice = Audio.Start(clip, sentVolume, pitch, loop, from);
     }
 
     public void PlayOneShot(SoundClip? oneShot, float volumeScale = 1)

@@ -32,11 +32,13 @@ public sealed class AudioSystem : IFrameSystem
 
     public void ClearPending() => pending.Clear();
 
-    internal int Start(SoundClip clip, float volume, float pitch, bool loop)
+    internal int Start(SoundClip clip, float volume, float pitch, bool loop, float from = 0)
     {
         var id = ++nextVoice;
-        voices[id] = new Voice { Clip = clip, Pitch = pitch <= 0 ? 1 : pitch, Loop = loop };
-        pending.Add(new SoundCommand(SoundOp.Start, id, clip, Math.Clamp(volume, 0, 1), pitch, loop));
+        // A start past the clip's end comes round again, as a looping track would have.
+        from = clip.Seconds > 0 && from > 0 ? (float)(from % clip.Seconds) : 0;
+        voices[id] = new Voice { Clip = clip, Pitch = pitch <= 0 ? 1 : pitch, Loop = loop, Played = from };
+        pending.Add(new SoundCommand(SoundOp.Start, id, clip, Math.Clamp(volume, 0, 1), pitch, loop, from));
         return id;
     }
 

@@ -25,5 +25,12 @@ public sealed class SoundClip : IAsset
 
     public double Seconds => (double)samples.Length / SampleRate;
 
+    /// <summary>The part of the clip from <paramref name="seconds"/> on, for a start that picks up where another left off.</summary>
+    public SoundClip Tail(double seconds)
+    {
+        var skip = Math.Clamp((int)(seconds * SampleRate), 0, samples.Length);
+        return new SoundClip(Name, samples[skip..], false);
+    }
+
     public override string ToString() => $"{Name} ({Seconds:0.00} s{(Loop ? ", loop" : "")})";
 }

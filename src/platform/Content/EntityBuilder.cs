@@ -118,6 +118,8 @@ internal sealed class EntityBuilder
         }
 
         var root = scopeRoot ?? entity;
+        entity.SourceFile = node.File;
+        entity.SourceLine = node.Line;
         SetEntityFields(entity, node);
         if (node.Get("components") is { } components) AddComponents(entity, components, new LinkScope(root, entity));
         if (node.Get("with") is { } with) Override(entity, with, root, node);

@@ -27,6 +27,8 @@ internal sealed class Cloner
         var copy = scene.CreateStaged(original.Name);
         copy.Tag = original.Tag;
         copy.Layer = original.Layer;
+        copy.SourceFile = original.SourceFile;
+        copy.SourceLine = original.SourceLine;
         if (!original.ActiveSelf) copy.SetActive(false);
         var t = original.Transform;
         copy.Transform.LocalPosition = t.LocalPosition;

@@ -21,6 +21,12 @@ public sealed class Entity
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The content file that wrote this entity, and its line there; null and 0 when code made it.</summary>
+    /// <remarks>For a prefab instance it is where the instance was written, so a fault found at play names the level.</remarks>
+    public string? SourceFile { get; internal set; }
+
+    public int SourceLine { get; internal set; }
+
     public Transform Transform { get; }
     public Scene Scene { get; }
 
@@ -148,15 +154,10 @@ public sealed class Entity
         activeInHierarchy = now;
         // Components change in order, then children: a parent's components are created before its children's.
         for (var i = 0; i < components.Count; i++) components[i].ActivityChanged();
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            child.Entity.UpdateActive();
-            // A child's handler may lift it out of this entity (one kept across scenes moves to the root): its next
-            // sibling then slides into its place and would be skipped, left inactive for good under an active parent.
-            if (child.Parent != Transform) i--;
-        }
+        // A child that moves itself elsewhere while it is switched on (one kept across scenes goes to the root)
+        // must not make its next sibling miss the change, so the children are taken as they stood.
+        var children = Transform.Children.ToArray();
+        for (var i = 0; i < children.Length; i++) children[i].Entity.UpdateActive();
     }
 
     internal void MarkDestroyed()

@@ -2,13 +2,13 @@ using System.Text.RegularExpressions;
 
 namespace Quenvale.Platform.Services;
 
-/// <summary>Store package identifiers: dotted names of letters, digits and underscores, such as "com.example.game".</summary>
+/// <summary>Store package identifiers: names of letters, digits and underscores, dotted or not, such as "com.example.game".</summary>
 public static partial class PackageId
 {
     private const int MaxLength = 150;
 
     public static bool IsValid(string? text) => text is { Length: > 0 and <= MaxLength } && Pattern().IsMatch(text);
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)*$", RegexOptions.CultureInvariant)]
     private static partial Regex Pattern();
 }

@@ -18,8 +18,11 @@ internal sealed class PinWorld : IDisposable
     public int Level => session.Level;
 
     /// <summary>Launches Block level <paramref name="level"/> and runs its first frame.</summary>
-    public static PinWorld Start(int level, ulong seed = 1) =>
-        new(LevelSession.Start($"Block/{level}", seed, Quenvale.Game.FindContent(), Sounds.Value));
+    public static PinWorld Start(int level, ulong seed = 1) => Start($"Block/{level}", seed);
+
+    /// <summary>Launches a level of any pin mode, named like "Sword/1", and runs its first frame.</summary>
+    public static PinWorld Start(string level, ulong seed = 1) =>
+        new(LevelSession.Start(level, seed, Quenvale.Game.FindContent(), Sounds.Value));
 
     public GameController Road
     {

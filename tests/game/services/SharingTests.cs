@@ -27,7 +27,7 @@ public sealed class SharingTests
     {
         using var game = new ShellGame(before: r =>
         {
-            if (setting is { } s) r.Store.SetInt(Vibration.SettingKey, s);
+            if (setting is { } s) r.Store.SetInt(SettingPanel.VibrationKey, s);
         });
         game.ToHome();
         game.Do(() => Vibration.Vibrate(100));

@@ -109,7 +109,8 @@ public sealed class LevelRoadTests
             PrefInfo.SetTotalUnlockedLevel(level, GameMode.IQ);
         });
         game.Do(GameController.Instance.GameOver);
-        game.Seconds(2);
+        // The rewind counts down for a few seconds before the rewound level starts.
+        game.Seconds(7);
 
         Assert.Equal((energyAfter, levelAfter), game.With(() => (PrefInfo.GetEnergy(), GameController.Instance.currentLevel)));
         Assert.Equal(levelAfter, game.With(() => PrefInfo.GetTotalUnlockedLevel(GameMode.IQ)));

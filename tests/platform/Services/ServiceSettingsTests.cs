@@ -24,7 +24,7 @@ public sealed class ServiceSettingsTests
     [Theory]
     [InlineData("com.example.game", true)]
     [InlineData("example.quenvale.garden", true)]
-    [InlineData("game", false)]
+    [InlineData("tidewick", true)]
     [InlineData("", false)]
     [InlineData("com.example/../../x", false)]
     [InlineData("com.example.game&ref=x", false)]

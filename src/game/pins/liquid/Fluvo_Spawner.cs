@@ -153,9 +153,11 @@ public class Fluvo_Spawner : Component
             if (child == Transform) break;
             var other = child.Entity.Get<Fluvo_Spawner>();
             if (other is null || other.id != id || other.IsMagmaByName != IsMagmaByName) continue;
+            // The second of the two is named at the line that wrote it, so the fix starts where the reader looks.
             var road = GameController.Current;
-            var file = road is null ? parent.Entity.Name : LevelManager.TemplatePath(road.currentLevel, road.currentMode) + ".yaml";
-            throw new ContentException(file, 0,
+            var file = Entity.SourceFile
+                ?? (road is null ? parent.Entity.Name : LevelManager.TemplatePath(road.currentLevel, road.currentMode) + ".yaml");
+            throw new ContentException(file, Entity.SourceLine,
                 $"liquid spawners '{other.Name}' and '{Name}' are both {(IsMagmaByName ? "lava" : "water")} number {id}; give each its own id");
         }
     }

@@ -196,8 +196,19 @@ public sealed class MetaballParticleClass : Component, ILiquidDrop
             counters.coin = 0;
         }
         counters.coin += 1;
-        gold.SetActive(false);
-        GameController.Current?.levelManager?.selectedLevelMap?.DestroyCoin();
+        if (gold.Get<Gold>() is { } coin)
+        {
+            coin.Destroy();
+        }
+        else if (gold.Get<RawGold>() is { } ore)
+        {
+            ore.Destroy();
+        }
+        else
+        {
+            gold.SetActive(false);
+            GameController.Current?.levelManager?.selectedLevelMap?.DestroyCoin();
+        }
     }
 
     private void Land()

@@ -103,10 +103,11 @@ public sealed class SoundManager : Component
                 StartRoutine(CrossFade(clip, vol));
                 return;
             }
-            // Carrying the play position over needs a seekable source; the fade is the form the game uses.
+            // With useTime the new track picks up at the moment the old one had reached, as if they ran side by side.
+            var position = useTime ? musicPlayer.time : 0;
             musicPlayer.clip = clip;
             musicPlayer.volume = vol;
-            musicPlayer.Play();
+            musicPlayer.Play(position);
             return;
         }
         musicPlayer.volume = vol;

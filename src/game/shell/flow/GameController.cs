@@ -245,7 +245,7 @@ public sealed class GameController : Component
         }
         else
         {
-            FinishEndlessPanel.Instance?.SetUp("More levels are coming every week\nStay tuned");
+            FinishEndlessPanel.Instance?.SetUp(Localization.GetText("/Message/EndlessText", "More levels are coming every week\nStay tuned"));
             Close();
         }
         currentEarnedCoin = 0;

@@ -10,6 +10,8 @@ public sealed class CameraShake : Component
     private const float ArriveDistance = 0.03f;
     private const float ApproachKeep = 0.85f;
     private const float ZoomSpeed = 1.5f;
+    private const float ReturnKeep = 0.9f;
+    private const float ReturnSpeed = 2f;
 
     [Authored] public Transform[] cams = [];
     public Camera[] cameras = [];
@@ -18,6 +20,12 @@ public sealed class CameraShake : Component
     public float shakePower;
     public Vector3 defaultPos;
     [Authored] public float defaultSize = 5;
+
+    /// <summary>The view the scene gives the cameras; every level starts from it, whatever zooms came before.</summary>
+    private float sceneSize;
+
+    /// <summary>Set by a zoom-in until the next restore, so a second zoom keeps the size from before the first.</summary>
+    private bool zoomed;
 
     public static CameraShake? Instance => Runtime.HasCurrent ? Runtime.Current.Singleton<CameraShake>() : null;
 
@@ -28,6 +36,7 @@ public sealed class CameraShake : Component
         cameras = [.. cams.Select(c => c.Entity.Get<Camera>() ?? throw new InvalidOperationException($"'{c.Entity.Name}' is not a camera"))];
         _transform = Transform;
         defaultPos = cams[0].LocalPosition;
+        sceneSize = cameras[0].orthographicSize;
     }
 
     public void ResetRig() => Transform.LocalPosition = Vector3.Zero;
@@ -57,6 +66,8 @@ public sealed class CameraShake : Component
     {
         StopAllRoutines();
         Transform.Position = Vector3.Zero;
+        defaultSize = sceneSize;
+        zoomed = false;
         foreach (var c in cameras) c.orthographicSize = defaultSize;
     }
 
@@ -64,7 +75,8 @@ public sealed class CameraShake : Component
 
     private IEnumerable<Wait> ZoomInRoutine(Vector3 pos, float size)
     {
-        defaultSize = cameras[0].orthographicSize;
+        if (!zoomed) defaultSize = cameras[0].orthographicSize;
+        zoomed = true;
         while (true)
         {
             if (cameras[0].orthographicSize <= size && Vector3.Distance(Transform.LocalPosition, pos) < ArriveDistance)
@@ -87,14 +99,16 @@ public sealed class CameraShake : Component
     {
         while (Vector3.Distance(Transform.LocalPosition, Vector3.Zero) > ArriveDistance || cameras[0].orthographicSize < defaultSize)
         {
-            Transform.LocalPosition *= ApproachKeep;
+            Transform.LocalPosition *= ReturnKeep;
             if (cameras[0].orthographicSize < defaultSize)
             {
-                foreach (var c in cameras) c.orthographicSize = Math.Min(defaultSize, c.orthographicSize + ZoomSpeed * Runtime.Time.DeltaTime);
+                foreach (var c in cameras) c.orthographicSize = Math.Min(defaultSize, c.orthographicSize + ReturnSpeed * Runtime.Time.DeltaTime);
             }
             yield return Wait.Frame;
         }
         Transform.LocalPosition = Vector3.Zero;
+        foreach (var c in cameras) c.orthographicSize = defaultSize;
+        zoomed = false;
     }
 
     public void Shake(float shakePower, float shakeTimer)

@@ -184,7 +184,8 @@ public sealed class GameUI : Panel
     public void SetQuestionText(string text, Rgba c)
     {
         if (questionText is null) return;
-        questionText.text = Localization.GetText("/Quest/Level" + GameController.Instance.currentLevel);
+        // The level's own question by id, in the current language; the argument is the level's untranslated note.
+        Texts.Set(questionText, Localization.GetText("/Quest/Level" + GameController.Instance.currentLevel));
         questionText.color = c.A == 0 ? defaultQuestColor : c;
     }
 
@@ -248,6 +249,9 @@ public sealed class GameUI : Panel
         if (Controller.Instance.isTest && SettingPanel.Instance is { } settings) settings.SetUp();
         else GameController.Instance.Close();
     }
+
+    /// <summary>The pause button of the display.</summary>
+    public void Pause() => PausePanel.Instance?.SetUp();
 
     public void ShowHint()
     {

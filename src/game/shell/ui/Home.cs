@@ -111,7 +111,7 @@ public sealed class Home : Component
         GameController.Instance.CheckHeart();
         if (PrefInfo.GetHeart() <= 0)
         {
-            MessagePanel.Instance?.SetUp(Localization.GetText("/Message/NoHeartText", "NO MORE HEART"), "MESSAGE", false);
+            HeartPanel.Instance?.SetUp();
             return;
         }
         isStarted = true;
@@ -122,7 +122,11 @@ public sealed class Home : Component
     public void PlayChallenge(GameMode challenge)
     {
         GameController.Instance.CheckHeart();
-        if (PrefInfo.GetHeart() <= 0) return;
+        if (PrefInfo.GetHeart() <= 0)
+        {
+            HeartPanel.Instance?.SetUp();
+            return;
+        }
         Controller.Instance.PlayChallenge(PrefInfo.GetTotalUnlockedLevel(challenge), challenge);
         SoundManager.Instance?.StopMusic();
     }
@@ -146,6 +150,9 @@ public sealed class Home : Component
             : string.Format(CultureInfo.InvariantCulture, Localization.GetText("/Common/ThisModeWillBeUnlockAtText", "Opens at level {0}"), at);
         MessagePanel.Instance?.SetUp(text, "MESSAGE", false);
     }
+
+    /// <summary>The level grid of the normal run, from the menu's grid button.</summary>
+    public void OpenLevels() => SelectLevelPanel.Instance?.SetUp();
 
     public void ShowComingSoonIQ() => MessagePanel.Instance?.SetUp(Localization.GetText("/Common/AvailableNextUpdateText"), "MESSAGE", false);
 

@@ -76,13 +76,11 @@ public sealed class ModeButton : Component
     public void OnSelected()
     {
         GameController.Instance.CheckHeart();
-        if (PrefInfo.GetHeart() <= 0) return;
-        var max = Math.Min(Controller.Instance.GetMaxLevel(mode), GameController.Instance.Levels.GetTotalLevel(mode));
-        if (max == 0)
+        if (PrefInfo.GetHeart() <= 0)
         {
-            MessagePanel.Instance?.SetUp(Localization.GetText("/Message/ComingSoonText", "Coming soon"), "MESSAGE", false);
+            HeartPanel.Instance?.SetUp();
             return;
         }
-        Controller.Instance.PlayChallenge(PrefInfo.GetTotalUnlockedLevel(mode), mode);
+        LevelChallengePanel.Instance?.SetUp(mode);
     }
 }

@@ -76,31 +76,45 @@ public sealed partial class LiquidTests
     }
 
     [Theory]
-    [InlineData("pins/liquid/water", 0, true)]
-    [InlineData("pins/liquid/water", 1, false)]
-    [InlineData("pins/liquid/lava", 0, false)] // lava numbers its spawners apart from water
-    public void Two_spawners_of_one_liquid_with_one_number_are_refused_naming_the_level(string prefab, int id, bool refused)
+    [InlineData("pins/liquid/water", 1)]
+    [InlineData("pins/liquid/lava", 0)] // lava numbers its spawners apart from water
+    public void A_second_spawner_with_a_number_of_its_own_liquid_free_is_welcome(string prefab, int id)
     {
         using var world = PinWorld.Start(6);
         using (world.Runtime.Enter())
         {
-            var dynamic = world.Road.Levels.selectedLevelMap!.dynamicContent!;
-            // Made asleep under a hidden holder, numbered, and only then joined to the map beside the first.
-            var holder = world.Runtime.Scene.Create("holder");
-            holder.SetActive(false);
-            var second = world.Runtime.Resources.Instantiate(prefab, holder.Transform);
+            var second = Asleep(world, holder => world.Runtime.Resources.Instantiate(prefab, holder));
             second.Get<Fluvo_Spawner>()!.id = id;
+            second.Transform.SetParent(world.Road.Levels.selectedLevelMap!.dynamicContent!.Transform);
+        }
+        Assert.Empty(world.Runtime.Log.Errors);
+    }
+
+    [Fact]
+    public void Two_spawners_of_one_liquid_with_one_number_are_refused_naming_the_level_file_and_line()
+    {
+        using var world = PinWorld.Start(6);
+        using (world.Runtime.Enter())
+        {
+            // A copy of the level's own water, as a careless author would paste it, joined to the map beside the first.
+            var dynamic = world.Road.Levels.selectedLevelMap!.dynamicContent!;
+            var first = dynamic.Transform.Find("water")!.Entity;
+            var second = Asleep(world, first.Clone);
             second.Transform.SetParent(dynamic.Transform);
         }
-        var errors = world.Runtime.Log.Errors;
-        if (!refused)
-        {
-            Assert.Empty(errors);
-            return;
-        }
-        var error = Assert.Single(errors);
-        Assert.Contains("Block/Level 6.yaml", error, StringComparison.Ordinal);
+        var lines = File.ReadAllLines(Path.Combine(Quenvale.Game.FindContent(), "levels/Block/Level 6.yaml"));
+        var written = Array.FindIndex(lines, l => l.Contains("use: pins/liquid/water", StringComparison.Ordinal)) + 1;
+        var error = Assert.Single(world.Runtime.Log.Errors);
+        Assert.Contains($"Block/Level 6.yaml:{written}: ", error, StringComparison.Ordinal);
         Assert.Contains("both water number 0", error, StringComparison.Ordinal);
+    }
+
+    /// <summary>Makes a copy asleep under a hidden holder, so that it wakes only when it joins the map.</summary>
+    private static Entity Asleep(PinWorld world, Func<Transform, Entity> make)
+    {
+        var holder = world.Runtime.Scene.Create("holder");
+        holder.SetActive(false);
+        return make(holder.Transform);
     }
 
     [Fact]
