@@ -17,6 +17,7 @@ public sealed class RewardedOfferTests
         new Offer("life", LoseWithoutHearts, () => ResultPanelFail.Instance!.WatchAd(), PrefInfo.GetHeart),
         new Offer("free gift", LoseWithoutHearts, () => ResultPanelFail.Instance!.FreeGift(),
             () => PrefInfo.GetTotalUnlockedLevel(GameMode.Block)),
+        new Offer("heart", OutOfHearts, () => HeartPanel.Instance!.GetHeart(), PrefInfo.GetHeart),
         new Offer("coin video", g => g.ToHome(),
             () => GameControllerCoinVideo(), PrefInfo.GetCoin),
     }.ToDictionary(o => o.Name);
@@ -30,6 +31,16 @@ public sealed class RewardedOfferTests
     {
         game.ToHome();
         game.PlayNow();
+    }
+
+    private static void OutOfHearts(ShellGame game)
+    {
+        game.ToHome();
+        game.Do(() =>
+        {
+            PrefInfo.SetHeart(0);
+            HeartPanel.Instance!.SetUp();
+        });
     }
 
     private static void LoseWithoutHearts(ShellGame game)
