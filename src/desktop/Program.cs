@@ -81,6 +81,7 @@ namespace Quenvale.Desktop
                     var seed = options.Seed != 0 ? options.Seed : (ulong)Environment.TickCount64;
                     var runtime = Game.Create(new RuntimeOptions { Seed = seed, IsTest = options.IsTest, Start = DateTimeOffset.Now }, content, sounds, save.Store);
                     using (runtime)
+                    using (var services = DesktopServices.Install(runtime, folder))
                     {
                         runtime.Log.Sink = (level, message) =>
                         {
@@ -102,6 +103,7 @@ namespace Quenvale.Desktop
                         {
                             bench?.PassBegins();
                             var list = Frame(runtime, host, input, steps, audio, save);
+                            services.Pump();
                             if (bench is not null && bench.PassEnds(list) && bench.Finish()) host.Stop();
                             return list;
                         });

@@ -1,5 +1,6 @@
 using Quenvale.Platform;
 using Quenvale.Platform.Device;
+using Quenvale.Platform.Services;
 
 namespace Quenvale.Tests.Game.Shell;
 
@@ -57,7 +58,7 @@ public sealed class FlowPopupTests
 
         Assert.False(game.Shown("Popups/RatePanel"));
         Assert.Equal(1, game.With(() => game.Runtime.Store.GetInt("Rate")));
-        Assert.Equal(opens, infos.Contains("OPEN URL (not opened): store://app/quenvale"));
+        Assert.Equal(opens, game.With(() => ((NoLinks)game.Runtime.Services.Links).Opened.Contains("https://store.example/apps/quenvale")));
         Assert.True(game.Shown("Popups/MessagePanel"), "the thanks");
         game.Seconds(0.8f);
         game.Click("Popups/MessagePanel/Window/Ok");
@@ -110,15 +111,15 @@ public sealed class FlowPopupTests
     [Fact]
     public void A_video_asked_for_without_a_connection_says_so_and_holds_the_level_until_closed()
     {
-        using var game = InLevel(3);
+        // No card to show, and no network: the probe that follows finds no connection.
+        using var game = InLevel(3, before: r => ((CardAdNetwork)r.Services.Ads).FailLoads = true);
         game.Seconds(0.5f);
         game.Click("Popups/GameUI/Bottom/Skip");
-        game.Seconds(0.5f);
-        Assert.True(game.Shown("Popups/UINoInternetPanel"));
+        game.Until(() => game.Shown("Popups/UINoInternetPanel"), 4, "the no-internet popup");
         Assert.False(game.With(() => GameController.Instance.canDrawPin));
         Assert.False(game.With(() => GameController.Instance.isLevelDone), "a video that was never shown skipped the level");
 
-        game.Seconds(0.6f);
+        game.Seconds(1.1f);
         game.Key(Key.Escape);
         game.Seconds(0.5f);
         Assert.False(game.Shown("Popups/UINoInternetPanel"));
@@ -175,7 +176,7 @@ public sealed class FlowPopupTests
         Assert.True(game.Shown("Popups/NewGamePanel/Window/Skip"));
         game.ToHome();
         game.Click("Popups/NewGamePanel/Window/Get");
-        Assert.Contains("OPEN URL (not opened): store://app/tidewick", infos);
+        Assert.Contains("https://store.example/apps/tidewick", game.With(() => ((NoLinks)game.Runtime.Services.Links).Opened));
         game.Click("Popups/NewGamePanel/Window/Skip");
         game.Seconds(0.5f);
         Assert.False(game.Shown("Popups/NewGamePanel"));

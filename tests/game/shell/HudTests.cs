@@ -1,13 +1,14 @@
-using Quenvale.Platform.Interface;
+using Quenvale.Platform;
+using Quenvale.Platform.Services;
 
 namespace Quenvale.Tests.Game.Shell;
 
 /// <summary>The heads-up display of each kind of level, and the picture behind it.</summary>
 public sealed class HudTests
 {
-    private static ShellGame InLevel(int level, GameMode mode, Action? arrange = null)
+    private static ShellGame InLevel(int level, GameMode mode, Action? arrange = null, Action<Runtime>? before = null)
     {
-        var game = new ShellGame(30, otherModes: 40);
+        var game = new ShellGame(30, before, otherModes: 40);
         game.ToHome();
         game.Do(() =>
         {
@@ -97,11 +98,11 @@ public sealed class HudTests
     [Fact]
     public void The_hint_asks_for_a_video_and_a_bought_hint_shows_as_a_message()
     {
-        using var game = InLevel(23, GameMode.IQ);
+        // No card to show, and no network: the probe that follows finds no connection.
+        using var game = InLevel(23, GameMode.IQ, before: r => ((CardAdNetwork)r.Services.Ads).FailLoads = true);
         game.Seconds(0.5f);
         game.Click("Popups/GameUI/Bottom/Hint");
-        game.Seconds(0.5f);
-        Assert.True(game.Shown("Popups/UINoInternetPanel"));
+        game.Until(() => game.Shown("Popups/UINoInternetPanel"), 4, "the no-internet popup");
         Assert.False(game.Shown("Popups/MessagePanel"));
         game.Seconds(0.6f);
         game.Click("Popups/UINoInternetPanel/Window/Ok");

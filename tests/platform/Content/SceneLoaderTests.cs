@@ -54,6 +54,26 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal(["Music", "Play"], runtime.Scene.Roots.Where(r => r.ActiveInHierarchy).Select(r => r.Name).Order());
     }
 
+    /// <summary>Keeps its own object across scenes as soon as it is created, as the game's lasting services do.</summary>
+    public sealed class Keeper : Component
+    {
+        protected internal override void Created() => Runtime.Scenes.KeepAcrossScenes(Entity);
+    }
+
+    [Fact]
+    public void A_child_that_keeps_itself_across_scenes_leaves_its_next_sibling_active()
+    {
+        folder.Write("scenes/Home.yaml", "children:\n  - name: Words\n    components: [Keeper]\n  - name: Services\n    components: [Slide]\n  - name: Title\n");
+        var home = runtime.Scenes.Load(0);
+        runtime.Step();
+
+        var services = home.Transform.Find("Services")!.Entity;
+        Assert.True(services.ActiveInHierarchy);
+        Assert.True(services.Get<Slide>()!.created);
+        Assert.True(home.Transform.Find("Title")!.Entity.ActiveInHierarchy);
+        Assert.True(runtime.Scene.Find("Words")!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void An_asynchronous_load_builds_over_frames_and_waits_for_activation()
     {

@@ -289,7 +289,7 @@ public sealed class ResultPanel : Panel
         KestrixManager.Instance?.LogEvent("ENDGAMEWIN_" + mode + "_PLAYCHALLENGEMODE");
     }
 
-    public void Share() => Runtime.Log.Info("SHARE");
+    public void Share() => VennaroManager.Instance?.ShareLink();
 
     /// <summary>Pays a win whose popup was replaced; the level road's amount is zeroed once paid, so it is never paid twice.</summary>
     public void SkipEndGame()
