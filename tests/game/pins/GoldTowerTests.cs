@@ -31,6 +31,29 @@ public sealed class GoldTowerTests
     }
 
     [Fact]
+    public void The_spike_bar_stands_at_every_try_and_sinks_when_the_chest_is_full()
+    {
+        using var world = PinWorld.Start("Gold/1");
+        using (world.Runtime.Enter())
+        {
+            var map = Map<GoldMap>(world);
+            var spike = map.spikeTrap!.Transform.GetChild(0);
+            spike.LocalPosition = new Vector3(0, -0.3f, 0);
+            world.Road.Retry();
+            world.Runtime.Step();
+            spike = Map<GoldMap>(world).spikeTrap!.Transform.GetChild(0);
+            Assert.Equal(0, spike.LocalPosition.Y, 3);
+
+            var chest = Map<GoldMap>(world).chest!;
+            chest.count = chest.require - 1;
+            chest.Collect();
+            world.Runtime.RunSeconds(1);
+            Assert.True(world.Won);
+            Assert.True(spike.LocalPosition.Y < -0.1f, $"the spikes should have sunk, not stand at {spike.LocalPosition.Y}");
+        }
+    }
+
+    [Fact]
     public void The_fourth_lost_coin_loses_even_a_map_without_a_hero_and_later_ones_are_not_counted()
     {
         using var world = PinWorld.Start("Gold/1");

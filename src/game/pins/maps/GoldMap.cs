@@ -9,6 +9,7 @@ namespace Quenvale;
 public sealed class GoldMap : PinMapKind
 {
     [Authored] public Entity[] tutObjs = [];
+    public SpikeTrap2? spikeTrap;
     public WeightChest? chest;
     public Transform? bg;
     public Transform? cam;
@@ -20,10 +21,12 @@ public sealed class GoldMap : PinMapKind
         base.SetUp(level);
         BeginTry();
         Active();
+        spikeTrap = content!.GetInChildren<SpikeTrap2>();
         chest = dynamicContent!.GetInChildren<WeightChest>();
         zoomInCharacter = dynamicContent.GetInChildren<Hero>();
         var backdrop = BackGroundManager.Instance?.Transform;
         bg = backdrop is { ChildCount: > 0 } ? backdrop.GetChild(0) : null;
+        spikeTrap?.Clear();
         HandTut.Instance?.Hide();
         tutObj?.SetActive(true);
     }
@@ -33,6 +36,8 @@ public sealed class GoldMap : PinMapKind
 
     protected override IEnumerable<Wait> WinWait()
     {
+        // A full chest sinks the spikes: nothing is lost to them once the play is won.
+        spikeTrap?.Deactive();
         Road?.FinishLevel();
         yield break;
     }
