@@ -94,6 +94,23 @@ public sealed class EnemyRuleTests
         }
     }
 
+    [Fact]
+    public void A_spider_caught_in_a_bear_trap_dies_as_the_jaws_shut()
+    {
+        using var world = PinWorld.Start(18);
+        var spider = world.Find("spider")!.Get<Spider>()!;
+        using (world.Runtime.Enter())
+        {
+            world.Runtime.Step();
+            var trap = world.Runtime.Resources.Instantiate("pins/hazards/bear-trap", spider.Entity.Transform.Parent);
+            var at = spider.BodyPosition;
+            trap.Transform.Position = new Vector3(at.X, at.Y - 0.2f, 0);
+            // The jaws take seven frames to shut; the usual pause after a blow would be 0.6 s more.
+            world.Runtime.RunSeconds(0.3f);
+            Assert.True(spider.isDead);
+        }
+    }
+
     [Theory]
     [InlineData(9.9f, true)]
     [InlineData(10.1f, false)]

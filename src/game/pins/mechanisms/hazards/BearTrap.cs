@@ -39,6 +39,7 @@ public sealed class BearTrap : Component
             yield return Wait.Frame;
         }
         // A trapped victim dies the moment the jaws close, not after the usual pause.
+        if (victim.GetType() == typeof(Spider)) ((Spider)victim).instantKill = true;
         victim.dieTimer = 0;
         victim.Kill(victim.BodyPosition);
     }
