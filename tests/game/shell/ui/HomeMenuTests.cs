@@ -37,6 +37,13 @@ public sealed class HomeMenuTests
 
         game.Click("UI/Home/IQPanel/Pack4");
         game.Seconds(1.1f); // a fresh popup ignores the back key for a second
+        Assert.Equal("Opens after level 300", game.With(() => MessagePanel.Instance!.messageText!.text));
+        game.Key(Key.Escape);
+        game.Seconds(0.6f);
+        // A pack marked 999 is not made yet.
+        game.Do(() => Controller.Instance.iqUnlockLevel[4] = 999);
+        game.Click("UI/Home/IQPanel/Pack5");
+        game.Seconds(1.1f);
         Assert.Equal("Coming soon!", game.With(() => MessagePanel.Instance!.messageText!.text));
         game.Key(Key.Escape);
         game.Seconds(0.6f);
