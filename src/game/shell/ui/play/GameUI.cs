@@ -112,7 +112,6 @@ public sealed class GameUI : Panel
         var first = level - pos;
         var done = 0;
         var total = GameController.Instance.Levels.GetTotalLevel(GameMode.Block);
-        var map = GameController.Instance.Levels.selectedLevelMap;
         for (var i = 0; i < marks.Length; i++)
         {
             var n = first + i;
@@ -120,18 +119,9 @@ public sealed class GameUI : Panel
             if (n < 1 || n > total) continue;
             var mark = marks[i];
             var marker = mark.GetChild(0).Entity;
-            var state = mark.GetChild(1).Entity.Get<UiImage>();
-            var icon = mark.GetChild(2).Entity.Get<UiImage>();
-            if (state is not null) state.color = i < pos ? DoneYellow : Rgba.White;
-            if (icon is not null && iconSprites.Length > 3)
-            {
-                icon.sprite = LevelMarks.PickIcon(i, pos, map, iconSprites, Runtime.Random);
-                icon.color = i > pos ? LevelMarks.AheadGrey : Rgba.White;
-            }
-            mark.GetChild(3).Entity.SetActive(i < pos);
+            LevelMarks.Fill(mark, i, pos, 1, iconSprites, unlockSprite, lockSprite, Runtime.Random);
+            if (mark.GetChild(1).Entity.Get<UiImage>() is { } state) state.color = i < pos ? DoneYellow : Rgba.White;
             marker.SetActive(i == pos);
-            LevelMarks.Size(mark, i == pos);
-            if (state is not null) state.sprite = i > pos ? lockSprite : unlockSprite;
             if (i < pos) done++;
             if (i == pos)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
+using Quenvale.Platform.Interface;
 
 namespace Quenvale;
 
@@ -33,6 +34,26 @@ public static class LevelMarks
         if (index == current) return icons[Math.Clamp(map?.ResultIcon ?? FlagIcon, 0, FlagIcon)];
         if (index == MarksPerGroup - 1) return icons[FlagIcon];
         return icons[random.Range(0, FlagIcon)];
+    }
+
+    /// <summary>
+    /// One mark of the row, for the level at place <paramref name="current"/>: the state picture, the icon, the tick
+    /// of a level won and the size. The mark's children from <paramref name="firstChild"/> on are the state, the
+    /// icon and the tick.
+    /// </summary>
+    public static void Fill(Transform mark, int index, int current, int firstChild, Sprite[] icons, Sprite? reachedSprite, Sprite? aheadSprite, GameRandom random)
+    {
+        var reached = index <= current;
+        var state = mark.GetChild(firstChild).Entity.Get<UiImage>();
+        var icon = mark.GetChild(firstChild + 1).Entity.Get<UiImage>();
+        if (icon is not null && icons.Length > FlagIcon)
+        {
+            icon.sprite = PickIcon(index, current, GameController.Instance.Levels.selectedLevelMap, icons, random);
+        }
+        if (icon is not null) icon.color = reached ? Rgba.White : AheadGrey;
+        if (state is not null) state.sprite = reached ? reachedSprite : aheadSprite;
+        mark.GetChild(firstChild + 2).Entity.SetActive(index < current);
+        Size(mark, index == current);
     }
 
     /// <summary>The current mark stands a little larger than the rest.</summary>

@@ -136,27 +136,11 @@ public sealed class ResultPanel : Panel
         var k = LevelMarks.PlaceInGroup(level);
         var counted = 0;
         var icons = GameUI.Instance?.iconSprites ?? [];
-        var map = GameController.Instance.Levels.selectedLevelMap;
         for (var j = 0; j < marks.Length; j++)
         {
-            var mark = marks[j];
-            var lockImage = mark.GetChild(1).Entity.Get<UiImage>();
-            var icon = mark.GetChild(2).Entity.Get<UiImage>();
-            if (icon is not null && icons.Length > 3)
-            {
-                icon.sprite = LevelMarks.PickIcon(j, k, map, icons, Runtime.Random);
-            }
-            mark.GetChild(3).Entity.SetActive(j < k);
-            LevelMarks.Size(mark, j == k);
-            if (lockImage is not null) lockImage.sprite = j < k ? unlockSprite : lockSprite;
-            if (icon is not null) icon.color = j < k ? Rgba.White : LevelMarks.AheadGrey;
+            LevelMarks.Fill(marks[j], j, k, 1, icons, unlockSprite, lockSprite, Runtime.Random);
+            marks[j].GetChild(0).Entity.SetActive(j == k);
             if (j < k) counted++;
-            mark.GetChild(0).Entity.SetActive(j == k);
-            if (j == k)
-            {
-                if (lockImage is not null) lockImage.sprite = unlockSprite;
-                if (icon is not null) icon.color = Rgba.White;
-            }
         }
         if (progressBar is not null)
         {

@@ -110,21 +110,9 @@ public sealed class ResultPanelFail : Panel
         var k = LevelMarks.PlaceInGroup(level);
         var counted = 0;
         var icons = GameUI.Instance?.iconSprites ?? [];
-        var map = GameController.Instance.Levels.selectedLevelMap;
         for (var j = 0; j < marks.Length; j++)
         {
-            var mark = marks[j];
-            var lockImage = mark.GetChild(0).Entity.Get<UiImage>();
-            var icon = mark.GetChild(1).Entity.Get<UiImage>();
-            if (icon is not null && icons.Length > 3)
-            {
-                icon.sprite = LevelMarks.PickIcon(j, k, map, icons, Runtime.Random);
-            }
-            mark.GetChild(2).Entity.SetActive(j < k);
-            LevelMarks.Size(mark, j == k);
-            var reached = j <= k;
-            if (lockImage is not null) lockImage.sprite = reached ? unlockSprite : lockSprite;
-            if (icon is not null) icon.color = reached ? Rgba.White : LevelMarks.AheadGrey;
+            LevelMarks.Fill(marks[j], j, k, 0, icons, unlockSprite, lockSprite, Runtime.Random);
             if (j < k) counted++;
         }
         if (progressBar is not null) progressBar.fillAmount = Math.Max(0, (counted - 1) * LevelMarks.MarkStep);
