@@ -34,7 +34,7 @@ public sealed class Goblin : WalkingEnemy
     private int side;
     private int lastSide;
 
-    public Goblin() => angle = MathF.PI / 3;
+    public Goblin() => sweep = RaySweep.Enemy(MathF.PI / 3);
 
     public void ResetArrow()
     {

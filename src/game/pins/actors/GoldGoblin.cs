@@ -20,11 +20,6 @@ public sealed class GoldGoblin : Character
     private const float RunSpeed = 1.3f;
     private const float StuckDistance = 0.15f;
     private const float StuckJump = 8;
-    private const float SweepStart = MathF.PI / 2;
-    private const float SweepStep = MathF.PI / 20;
-    private const float SweepSpan = 3 * MathF.PI / 4;
-    private const float CreepStep = MathF.PI / 90;
-    private const float CreepLimit = MathF.PI / 9;
     private const float RaySideOffset = 0.2f;
     private const float RayLength = 10;
     private const float SampleGap = 0.2f;
@@ -47,8 +42,7 @@ public sealed class GoldGoblin : Character
     public bool isActive = true;
     private bool canFoundGold;
     private float timer = 1;
-    private float angle = SweepStart;
-    private float deltaAngle;
+    private readonly RaySweep sweep = RaySweep.Eyes();
     private bool foundGold;
     private Transform? goldTransform;
     private Vector2 vel;
@@ -108,14 +102,12 @@ public sealed class GoldGoblin : Character
             if (timer <= 0) timer = 0;
             return;
         }
-        var s = MathF.Sin(angle);
-        var c = MathF.Cos(angle);
-        angle += SweepStep;
+        var ray = sweep.Next();
         var body = rb!.Transform.Position;
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
             var origin = new Vector2(body.X, body.Y) + headPos + new Vector2(RaySideOffset * side, 0);
-            var hit = Runtime.Physics.Raycast(origin, new Vector2(side * s, c), RayLength, mask);
+            var hit = Runtime.Physics.Raycast(origin, new Vector2(side * ray.X, ray.Y), RayLength, mask);
             if (hit is not { } h || Array.IndexOf(TargetTags, h.Entity.Tag) < 0) continue;
             foundGold = true;
             goldTransform = h.Transform;
@@ -124,12 +116,6 @@ public sealed class GoldGoblin : Character
             SetFacing(vel.X > 0 ? -1 : 1);
             Play("run", true);
             break;
-        }
-        if (angle >= deltaAngle + SweepSpan)
-        {
-            angle = deltaAngle + SweepStart;
-            deltaAngle += CreepStep;
-            if (deltaAngle >= CreepLimit) deltaAngle = 0;
         }
     }
 

@@ -17,11 +17,6 @@ public sealed class Hero : Character
     public const int DoneCoins = 25;
 
     private const float FirstSearchDelay = 1;
-    private const float SweepStart = MathF.PI / 2;
-    private const float SweepStep = MathF.PI / 20;
-    private const float SweepSpan = 3 * MathF.PI / 4;
-    private const float CreepStep = MathF.PI / 90;
-    private const float CreepLimit = MathF.PI / 9;
     private const float RaySideOffset = 0.2f;
     private const float RayLength = 10;
     private const float FallSpeed = -6;
@@ -70,8 +65,7 @@ public sealed class Hero : Character
     public int totalCoin;
     private bool canFoundGold = true;
     private float timer = FirstSearchDelay;
-    private float angle = SweepStart;
-    private float deltaAngle;
+    private readonly RaySweep sweep = RaySweep.Eyes();
     private bool foundGold;
     private Transform? goldTransform;
     private TreasureChest? currentChest;
@@ -213,23 +207,15 @@ public sealed class Hero : Character
             if (timer <= 0) timer = 0;
             return;
         }
-        var s = MathF.Sin(angle);
-        var c = MathF.Cos(angle);
-        angle += SweepStep;
+        var ray = sweep.Next();
         var body = rb!.Transform.Position;
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
             var origin = new Vector2(body.X, body.Y) + headPos + new Vector2(RaySideOffset * side, 0);
-            var hit = Runtime.Physics.Raycast(origin, new Vector2(side * s, c), RayLength, mask);
+            var hit = Runtime.Physics.Raycast(origin, new Vector2(side * ray.X, ray.Y), RayLength, mask);
             if (hit is not { } h || !IsTarget(h.Entity.Tag)) continue;
             TakeTarget(h.Transform, origin);
             break;
-        }
-        if (angle >= deltaAngle + SweepSpan)
-        {
-            angle = deltaAngle + SweepStart;
-            deltaAngle += CreepStep;
-            if (deltaAngle >= CreepLimit) deltaAngle = 0;
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class Spider : WalkingEnemy
     /// <summary>Set by a bear trap: the next kill is at once.</summary>
     public bool instantKill;
 
-    public Spider() => angle = MathF.PI / 2;
+    public Spider() => sweep = RaySweep.Enemy(MathF.PI / 2);
 
     protected override void Frame()
     {

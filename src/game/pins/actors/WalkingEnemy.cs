@@ -20,11 +20,6 @@ public abstract class WalkingEnemy : Character
     protected const float SampleGap = 0.2f;
 
     // The creeping sweep: a step each frame, and a start that creeps downward a little after every sweep.
-    private const float SweepStep = MathF.PI / 20;
-    private const float SweepEnd = 5 * MathF.PI / 8;
-    private const float SweepRestart = 2 * MathF.PI / 5;
-    private const float CreepStep = MathF.PI / 90;
-    private const float CreepLimit = MathF.PI / 9;
 
     // Enough room between drawing orders for every part of a rig.
     private const int OrdersPerLevel = 20;
@@ -39,8 +34,7 @@ public abstract class WalkingEnemy : Character
     protected Transform? heroTransform;
     protected bool drawSword;
     protected float timer = 1;
-    protected float angle;
-    protected float deltaAngle;
+    protected RaySweep sweep = RaySweep.Enemy(0);
     protected float idleTimer;
     protected int count;
     protected bool first;
@@ -101,20 +95,12 @@ public abstract class WalkingEnemy : Character
     /// <summary>One angle of the creeping sweep, +x side first; the first collider a ray meets that it takes.</summary>
     protected Collider? Sweep(Func<Collider, bool> takes)
     {
-        var s = MathF.Sin(angle);
-        var c = MathF.Cos(angle);
-        angle += SweepStep;
+        var ray = sweep.Next();
         Collider? found = null;
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
-            found = Look(side, new Vector2(side * s, c), takes);
+            found = Look(side, new Vector2(side * ray.X, ray.Y), takes);
             if (found is not null) break;
-        }
-        if (angle >= deltaAngle + SweepEnd)
-        {
-            angle = deltaAngle + SweepRestart;
-            deltaAngle += CreepStep;
-            if (deltaAngle >= CreepLimit) deltaAngle = 0;
         }
         return found;
     }
