@@ -153,17 +153,6 @@ public sealed class Goblin : WalkingEnemy
         first = true;
     }
 
-    private void GiveUp()
-    {
-        Play("idle", true);
-        SetVelocityX(0);
-        heroTransform = null;
-        foundHero = false;
-        isActive = true;
-        drawSword = false;
-        first = true;
-    }
-
     protected override void ContactBegin(Contact contact) => GoblinContact(contact, CrushImpulse, smokeAfterDeath: false);
 
     public override void Kill(Vector3 pos) => Die("die");

@@ -80,17 +80,6 @@ public sealed class Spider : WalkingEnemy
         else character?.Kill(BodyPosition);
     }
 
-    private void GiveUp()
-    {
-        Play("idle", true);
-        SetVelocityX(0);
-        heroTransform = null;
-        foundHero = false;
-        isActive = true;
-        drawSword = false;
-        first = true;
-    }
-
     protected override void ContactBegin(Contact contact)
     {
         if (isDead) return;

@@ -92,6 +92,18 @@ public abstract class WalkingEnemy : Character
     protected static bool Within2D(Vector3 body, Vector3 p, float reach) =>
         Vector2.Distance(new Vector2(body.X, body.Y), new Vector2(p.X, p.Y)) < reach;
 
+    /// <summary>The prey climbed out of reach above it: back to idling, ready to search and walk again.</summary>
+    protected void GiveUp()
+    {
+        Play("idle", true);
+        SetVelocityX(0);
+        heroTransform = null;
+        foundHero = false;
+        isActive = true;
+        drawSword = false;
+        first = true;
+    }
+
     /// <summary>One angle of the creeping sweep, +x side first; the first collider a ray meets that it takes.</summary>
     protected Collider? Sweep(Func<Collider, bool> takes)
     {
