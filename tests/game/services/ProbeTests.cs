@@ -65,7 +65,10 @@ public sealed class ProbeTests : IDisposable
         r.Services.Settings = new ServiceSettings { PingHosts = ["127.0.0.1"], Pages = pages };
     });
 
-    /// <summary>Runs a probe with the waiting indicator, a little real time to each frame so that the server can keep up.</summary>
+    /// <summary>
+    /// Runs a probe with the waiting indicator, each frame taking the real time a frame takes in the window: the
+    /// fetch budgets count game time, and a busy machine's server needs the real time they stand for.
+    /// </summary>
     private static (bool? Result, bool ShownOnce, bool ShownAtEnd) Probe(ShellGame game, float seconds)
     {
         game.ToHome();
@@ -82,7 +85,7 @@ public sealed class ProbeTests : IDisposable
         {
             game.Step();
             shown |= game.With(() => indicator.ActiveSelf);
-            Thread.Sleep(2);
+            Thread.Sleep(16);
         }
         return (result, shown, game.With(() => indicator.ActiveSelf));
     }
