@@ -20,8 +20,6 @@ public sealed class GoldGoblin : Character
     private const float RunSpeed = 1.3f;
     private const float StuckDistance = 0.15f;
     private const float StuckJump = 8;
-    private const float RaySideOffset = 0.2f;
-    private const float RayLength = 10;
     private const float SampleGap = 0.2f;
     private const float BombFuse = 0.4f;
     private const int DeadOrder = -4;
@@ -102,20 +100,15 @@ public sealed class GoldGoblin : Character
             if (timer <= 0) timer = 0;
             return;
         }
-        var ray = sweep.Next();
         var body = rb!.Transform.Position;
-        foreach (var side in (ReadOnlySpan<int>)[1, -1])
+        if (sweep.Look(Runtime.Physics, new Vector2(body.X, body.Y) + headPos, mask, TargetTags, out var origin) is { } h)
         {
-            var origin = new Vector2(body.X, body.Y) + headPos + new Vector2(RaySideOffset * side, 0);
-            var hit = Runtime.Physics.Raycast(origin, new Vector2(side * ray.X, ray.Y), RayLength, mask);
-            if (hit is not { } h || Array.IndexOf(TargetTags, h.Entity.Tag) < 0) continue;
             foundGold = true;
             goldTransform = h.Transform;
             var toTarget = new Vector2(h.Transform.Position.X, h.Transform.Position.Y) - origin;
             vel = new Vector2(toTarget.LengthSquared() > 0 ? RunSpeed * Vector2.Normalize(toTarget).X : 0, 0);
             SetFacing(vel.X > 0 ? -1 : 1);
             Play("run", true);
-            break;
         }
     }
 

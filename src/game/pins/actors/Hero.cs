@@ -17,8 +17,6 @@ public sealed class Hero : Character
     public const int DoneCoins = 25;
 
     private const float FirstSearchDelay = 1;
-    private const float RaySideOffset = 0.2f;
-    private const float RayLength = 10;
     private const float FallSpeed = -6;
     private const float LandedSpeed = -0.5f;
     private const float StuckDistance = 0.002f;
@@ -207,19 +205,12 @@ public sealed class Hero : Character
             if (timer <= 0) timer = 0;
             return;
         }
-        var ray = sweep.Next();
         var body = rb!.Transform.Position;
-        foreach (var side in (ReadOnlySpan<int>)[1, -1])
+        if (sweep.Look(Runtime.Physics, new Vector2(body.X, body.Y) + headPos, mask, TargetTags, out var origin) is { } h)
         {
-            var origin = new Vector2(body.X, body.Y) + headPos + new Vector2(RaySideOffset * side, 0);
-            var hit = Runtime.Physics.Raycast(origin, new Vector2(side * ray.X, ray.Y), RayLength, mask);
-            if (hit is not { } h || !IsTarget(h.Entity.Tag)) continue;
             TakeTarget(h.Transform, origin);
-            break;
         }
     }
-
-    private static bool IsTarget(string tag) => Array.IndexOf(TargetTags, tag) >= 0;
 
     private void TakeTarget(Transform target, Vector2 origin)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenvale.Platform;
 
 namespace Quenvale;
 
@@ -15,6 +16,10 @@ public sealed class RaySweep(float start, float end, float restart)
     public static RaySweep Enemy(float start) => new(start, 5 * MathF.PI / 8, 2 * MathF.PI / 5);
 
     private const float Step = MathF.PI / 20;
+
+    /// <summary>How far beside the eyes each side's ray starts, and how far it sees.</summary>
+    private const float SideOffset = 0.2f;
+    private const float Reach = 10;
     private const float CreepStep = MathF.PI / 90;
     private const float CreepLimit = MathF.PI / 9;
 
@@ -33,5 +38,22 @@ public sealed class RaySweep(float start, float end, float restart)
             if (deltaAngle >= CreepLimit) deltaAngle = 0;
         }
         return ray;
+    }
+
+    /// <summary>
+    /// This frame's two rays from beside the eyes, +x side first: the first collider a ray meets counts, and is
+    /// returned when its tag is one of <paramref name="targets"/>.
+    /// </summary>
+    public RaycastHit? Look(PhysicsWorld physics, Vector2 eyes, int mask, string[] targets, out Vector2 origin)
+    {
+        var ray = Next();
+        foreach (var side in (ReadOnlySpan<int>)[1, -1])
+        {
+            origin = eyes + new Vector2(SideOffset * side, 0);
+            var hit = physics.Raycast(origin, new Vector2(side * ray.X, ray.Y), Reach, mask);
+            if (hit is { } h && Array.IndexOf(targets, h.Entity.Tag) >= 0) return h;
+        }
+        origin = default;
+        return null;
     }
 }
