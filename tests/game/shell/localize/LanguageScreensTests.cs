@@ -71,6 +71,22 @@ public sealed partial class LanguageScreensTests
         Look(game, language, "coins");
         game.Key(Key.Escape);
         game.Seconds(0.6f);
+        // The small popups, each opened and closed in turn.
+        (string Name, Action Open, Action Close)[] popups =
+        [
+            ("hearts", () => HeartPanel.Instance!.SetUp(), () => HeartPanel.Instance!.Close()),
+            ("rate", () => RatePanel.Instance!.SetUp(), () => RatePanel.Instance!.Close()),
+            ("nocoins", () => UINotEnoughCoins.instance!.SetUp(40), () => UINotEnoughCoins.instance!.Close()),
+            ("offline", () => UINoInternetPanel.instance!.SetUp(), () => UINoInternetPanel.instance!.Close()),
+        ];
+        foreach (var (name, open, close) in popups)
+        {
+            game.Do(open);
+            game.Seconds(1.1f);
+            Look(game, language, name);
+            game.Do(close);
+            game.Seconds(0.6f);
+        }
 
         game.PlayNow();
         game.Seconds(0.5f);
