@@ -32,6 +32,9 @@ public sealed class LevelSession : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Called after every frame this session steps, inside the runtime.</summary>
+    public Action? AfterFrame { get; set; }
     public GameMode Mode { get; }
     public int Level { get; }
     public string Path => LevelManager.TemplatePath(Level, Mode);
@@ -94,6 +97,7 @@ public sealed class LevelSession : IDisposable
             {
                 Runtime.Device.Feed(player.Next());
                 Runtime.Step();
+                AfterFrame?.Invoke();
                 if (player.Shot is { } file) shot?.Invoke(file);
                 eachFrame?.Invoke(frame++);
             }
@@ -105,8 +109,23 @@ public sealed class LevelSession : IDisposable
     {
         using var _ = Runtime.Enter();
         var frames = (int)(seconds / Clock.FrameSeconds);
-        for (var i = 0; i < frames && Outcome == Outcome.Undecided; i++) Runtime.Step();
+        for (var i = 0; i < frames && Outcome == Outcome.Undecided; i++)
+        {
+            Runtime.Step();
+            AfterFrame?.Invoke();
+        }
         return Outcome;
+    }
+
+    /// <summary>Runs with no input for <paramref name="seconds"/>, decided or not.</summary>
+    public void RunFor(float seconds)
+    {
+        using var _ = Runtime.Enter();
+        for (var i = 0; i < (int)(seconds / Clock.FrameSeconds); i++)
+        {
+            Runtime.Step();
+            AfterFrame?.Invoke();
+        }
     }
 
     public Entity? Find(string name)

@@ -6,13 +6,17 @@ using Quenvale.Platform.Content;
 namespace Quenvale.Tools;
 
 /// <summary>
-/// Proves levels by play: each loads, left alone is not decided, its solution wins, its blunder loses, and
-/// nothing logs an error. Levels run side by side on every core.
+/// Proves levels by play: each loads, left alone is not decided, its solution wins, its blunder loses, nothing
+/// logs an error, and no body sinks into a wall or pin, leaves the level, rests in mid-air or outlasts its try.
+/// Levels run side by side on every core.
 /// </summary>
 public static class CheckCommand
 {
     /// <summary>How long a level is left alone to show it does not decide itself.</summary>
     public const float AloneSeconds = 12;
+
+    /// <summary>How long a decided level runs on before the bodies still about are looked at.</summary>
+    public const float RestSeconds = 3;
 
     public static int Run(ToolArgs args, TextWriter output)
     {
@@ -43,8 +47,10 @@ public static class CheckCommand
         {
             using (var alone = LevelSession.Start(level, seed, content, sounds))
             {
+                var watch = Watch(alone, "left alone", problems);
                 var outcome = alone.Settle(AloneSeconds);
                 if (outcome != Outcome.Undecided) problems.Add($"left alone, it was {Word(outcome)} within {AloneSeconds} s");
+                using (alone.Runtime.Enter()) watch.AtRest(alone.Runtime);
                 Errors(alone, "left alone", problems);
             }
             Expect(level, content, sounds, seed, jitter, "solution", Outcome.Won, required: true, problems);
@@ -72,9 +78,24 @@ public static class CheckCommand
             return;
         }
         var random = jitter ? new GameRandom(seed * 7919 + 17) : null;
+        var watch = Watch(session, key, problems);
         var outcome = session.Play(script, random);
         if (outcome != wanted) problems.Add($"its {key} was {Word(outcome)}, not {Word(wanted)}");
+        session.RunFor(RestSeconds);
+        using (session.Runtime.Enter())
+        {
+            watch.AtRest(session.Runtime);
+            watch.AcrossRetry(session.Runtime, () => GameController.Instance.Retry());
+        }
         Errors(session, key, problems);
+    }
+
+    /// <summary>Watches every frame of a session for bodies where no player should see them.</summary>
+    private static Soundness Watch(LevelSession session, string during, List<string> problems)
+    {
+        var watch = new Soundness(during, problems);
+        session.AfterFrame = () => watch.Frame(session.Runtime);
+        return watch;
     }
 
     private static void Errors(LevelSession session, string during, List<string> problems)
