@@ -20,12 +20,15 @@ public sealed class KitPictureTests
     /// <summary>Of the picture, this much must lie in the collider: a press on the thing finds it.</summary>
     private const float Covered = 0.6f;
 
+    /// <summary>How far beyond its paint a collider may reach, at scale 1: a little of a fingertip.</summary>
+    private const float FingertipMargin = 0.05f;
+
     /// <summary>Where the kit's picture is solid enough to be pressed.</summary>
     private const byte SolidAlpha = 100;
 
     [Theory]
     [InlineData("iq/props", 6)]
-    [InlineData("iq/animals", 4)]
+    [InlineData("iq/animals", 6)]
     [InlineData("iq/ui", 3)]
     public void Every_piece_draws_on_paper_at_a_phone_size_with_a_collider_that_fits_it(string folder, int columns)
     {
@@ -83,7 +86,7 @@ public sealed class KitPictureTests
             if (onPicture < OnPicture) faults.Add($"{name}: only {onPicture:P0} of its collider lies on its picture");
             if (covered < Covered) faults.Add($"{name}: its collider covers only {covered:P0} of its picture");
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>
@@ -118,9 +121,10 @@ public sealed class KitPictureTests
     }
 
     /// <summary>
-    /// Samples the piece on a fine grid: how much of the collider's area is solid picture, and how much of the solid
-    /// picture is inside a collider.
+    /// Samples the piece on a fine grid: how much of the collider's area is solid picture, or within a fingertip's
+    /// margin of it, and how much of the solid picture is inside a collider.
     /// </summary>
+    /// <remarks>The margin lets a thin thing, a hook or a wire, have a collider a finger can find.</remarks>
     private static (float OnPicture, float Covered) Fit(Entity piece, List<Collider> colliders)
     {
         var pictures = piece.GetAllInChildren<SpriteRenderer>().Where(r => r.sprite is not null && r.IsActiveAndEnabled).Select(Solid.Of).ToList();
@@ -131,20 +135,48 @@ public sealed class KitPictureTests
             max = Vector2.Max(max, c.Bounds.Max);
         }
         var step = MathF.Max(max.X - min.X, max.Y - min.Y) / 120;
-        int inside = 0, solid = 0, both = 0;
-        for (var y = min.Y + step / 2; y < max.Y; y += step)
+        var columns = (int)MathF.Ceiling((max.X - min.X) / step);
+        var rows = (int)MathF.Ceiling((max.Y - min.Y) / step);
+        var solid = new bool[columns, rows];
+        var inside = new bool[columns, rows];
+        for (var j = 0; j < rows; j++)
         {
-            for (var x = min.X + step / 2; x < max.X; x += step)
+            for (var i = 0; i < columns; i++)
             {
-                var p = new Vector2(x, y);
-                var isSolid = pictures.Exists(s => s.At(p));
-                var isInside = colliders.Exists(c => c.OverlapPoint(p));
-                if (isSolid) solid++;
-                if (isInside) inside++;
-                if (isSolid && isInside) both++;
+                var p = min + new Vector2(i + 0.5f, j + 0.5f) * step;
+                solid[i, j] = pictures.Exists(s => s.At(p));
+                inside[i, j] = colliders.Exists(c => c.OverlapPoint(p));
             }
         }
-        return (inside == 0 ? 0 : (float)both / inside, solid == 0 ? 0 : (float)both / solid);
+        var reach = (int)MathF.Ceiling(FingertipMargin * piece.Transform.LossyScale.X / step);
+        int inCollider = 0, inOnPicture = 0, painted = 0, paintedIn = 0;
+        for (var j = 0; j < rows; j++)
+        {
+            for (var i = 0; i < columns; i++)
+            {
+                if (solid[i, j])
+                {
+                    painted++;
+                    if (inside[i, j]) paintedIn++;
+                }
+                if (!inside[i, j]) continue;
+                inCollider++;
+                if (Near(solid, i, j, reach)) inOnPicture++;
+            }
+        }
+        return (inCollider == 0 ? 0 : (float)inOnPicture / inCollider, painted == 0 ? 0 : (float)paintedIn / painted);
+    }
+
+    private static bool Near(bool[,] solid, int i, int j, int reach)
+    {
+        for (var y = Math.Max(0, j - reach); y <= Math.Min(solid.GetLength(1) - 1, j + reach); y++)
+        {
+            for (var x = Math.Max(0, i - reach); x <= Math.Min(solid.GetLength(0) - 1, i + reach); x++)
+            {
+                if (solid[x, y]) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>One picture of a piece rasterised on its own, to ask whether a world point falls on solid paint.</summary>
