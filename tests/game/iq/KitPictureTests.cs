@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
+using Quenvale.Platform.Interface;
 
 namespace Quenvale.Tests.Game.IQ;
 
@@ -87,6 +88,50 @@ public sealed class KitPictureTests
             if (covered < Covered) faults.Add($"{name}: its collider covers only {covered:P0} of its picture");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_teaser_on_a_phone_screen_reads_beside_the_reference_and_a_held_key_sinks()
+    {
+        using var sheet = new KitSheet(halfHeight: 5);
+        sheet.Place("iq/props/ground", new Vector2(0, -2.3f), 1.9f);
+        sheet.Place("iq/props/tree", new Vector2(1.0f, -0.72f));
+        sheet.Place("iq/props/apple", new Vector2(0.6f, 0.45f));
+        sheet.Place("iq/props/rock", new Vector2(2.0f, -2.0f), 0.6f);
+        sheet.Place("iq/animals/cat", new Vector2(-0.2f, -1.95f), 0.8f);
+        var figure = sheet.Place("iq/stickman", new Vector2(-1.5f, -2.3f));
+        figure.Get<RigAnimation>()!.animationName = "think";
+        var field = sheet.Place("iq/ui/number-field", new Vector2(0, 3.6f), 0.9f);
+        field.Transform.Find("Digits")!.Entity.Get<TextRenderer>()!.text = "35";
+        var keypad = sheet.Place("iq/ui/keypad", new Vector2(0, 2.1f), 0.5f);
+        sheet.Place("iq/ui/tick", new Vector2(-2.1f, 3.6f), 0.6f);
+        sheet.Place("iq/ui/cross", new Vector2(2.1f, 3.6f), 0.6f);
+        sheet.Runtime.Step();
+        var held = keypad.Transform.Find("5")!;
+        held.Entity.Get<RigAnimation>()!.State.SetAnimation(0, "press", false);
+        sheet.Runtime.RunSeconds(0.5f);
+        var picture = sheet.Take("iq-kit-scene.png");
+        Assert.Empty(sheet.Runtime.Log.Errors);
+        Assert.Empty(sheet.Warnings);
+
+        // The held key's face sits lower and darker than its neighbour's, as an interface button's does.
+        var resting = keypad.Transform.Find("4")!;
+        var sunk = resting.Find("face")!.Position.Y - held.Find("face")!.Position.Y;
+        Assert.InRange(sunk, 0.02f, 0.03f);
+        Assert.True(Brightness(sheet, picture, held) < Brightness(sheet, picture, resting) - 10, "a held key looks no darker");
+    }
+
+    /// <summary>The mean brightness of a key's face beside its label.</summary>
+    private static float Brightness(KitSheet sheet, Bitmap picture, Transform key)
+    {
+        var total = 0f;
+        for (var dy = -2; dy <= 2; dy++)
+        {
+            var (x, y) = sheet.PixelOf(new Vector2(key.Position.X + 0.15f, key.Position.Y + dy * 0.02f));
+            var i = (y * picture.Width + x) * 4;
+            total += (picture.Pixels[i] + picture.Pixels[i + 1] + picture.Pixels[i + 2]) / 3f;
+        }
+        return total / 5;
     }
 
     /// <summary>
