@@ -121,6 +121,31 @@ public sealed class KitPictureTests
         Assert.True(Brightness(sheet, picture, held) < Brightness(sheet, picture, resting) - 10, "a held key looks no darker");
     }
 
+    [Fact]
+    public void A_room_of_props_fits_the_stick_figure()
+    {
+        using var sheet = new KitSheet(halfHeight: 5);
+        const float floor = -2.6f;
+        sheet.Place("iq/props/door", new Vector2(-1.8f, floor + 1.2f));
+        sheet.Place("iq/props/clock", new Vector2(0.3f, 1.6f), 0.8f);
+        sheet.Place("iq/props/lamp", new Vector2(2.2f, floor + 1.4f), 0.8f);
+        sheet.Place("iq/props/table", new Vector2(1.5f, floor + 0.44f));
+        sheet.Place("iq/props/cake", new Vector2(1.5f, floor + 1.06f), 0.6f);
+        sheet.Place("iq/props/chair", new Vector2(0.2f, floor + 0.48f));
+        var sitting = sheet.Place("iq/stickman", new Vector2(0.24f, floor), 1);
+        sitting.Get<RigAnimation>()!.animationName = "sit";
+        sitting.Get<RigAnimation>()!.skinName = "girl";
+        var walking = sheet.Place("iq/stickman", new Vector2(-1.0f, floor));
+        walking.Get<RigAnimation>()!.animationName = "walk";
+        walking.Get<RigAnimation>()!.skinName = "old";
+        sheet.Place("iq/animals/dog", new Vector2(-0.6f, floor + 0.48f), 0.8f);
+        sheet.Place("iq/ui/speech-bubble", new Vector2(-0.6f, 0.6f), 0.8f);
+        sheet.Runtime.RunSeconds(0.4f);
+        sheet.Take("iq-kit-room.png");
+        Assert.Empty(sheet.Runtime.Log.Errors);
+        Assert.Empty(sheet.Warnings);
+    }
+
     /// <summary>The mean brightness of a key's face beside its label.</summary>
     private static float Brightness(KitSheet sheet, Bitmap picture, Transform key)
     {
