@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quenvale.Platform;
+using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
 
@@ -119,6 +120,21 @@ public sealed class KitPictureTests
         var sunk = resting.Find("face")!.Position.Y - held.Find("face")!.Position.Y;
         Assert.InRange(sunk, 0.02f, 0.03f);
         Assert.True(Brightness(sheet, picture, held) < Brightness(sheet, picture, resting) - 10, "a held key looks no darker");
+    }
+
+    [Fact]
+    public void A_finger_finds_the_figure_and_the_keys_before_the_props_behind_them()
+    {
+        using var sheet = new KitSheet(halfHeight: 5);
+        sheet.Place("iq/props/tree", Vector2.Zero);
+        var figure = sheet.Place("iq/stickman", new Vector2(0, -1.4f));
+        sheet.Place("iq/props/table", new Vector2(0, 2.5f), 2);
+        var keypad = sheet.Place("iq/ui/keypad", new Vector2(0, 3), 0.5f);
+        sheet.Runtime.Step();
+        var picker = new TopmostCollider(sheet.Runtime);
+        Assert.Same(figure, picker.Pick(new Vector2(0, -0.7f))?.Entity);
+        var five = keypad.Transform.Find("5")!;
+        Assert.Same(five.Entity, picker.Pick(new Vector2(five.Position.X, five.Position.Y))?.Entity);
     }
 
     [Fact]
