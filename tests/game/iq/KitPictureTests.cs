@@ -31,15 +31,15 @@ public sealed class KitPictureTests
     [Theory]
     [InlineData("iq/props", 6)]
     [InlineData("iq/animals", 6)]
-    [InlineData("iq/ui", 3)]
+    [InlineData("iq/ui", 4)]
     public void Every_piece_draws_on_paper_at_a_phone_size_with_a_collider_that_fits_it(string folder, int columns)
     {
         using var sheet = new KitSheet(halfHeight: 8, pixelsPerUnit: 80);
-        var shown = new List<(string Name, string? Face)>();
+        var shown = new List<(string Name, string? Look)>();
         foreach (var name in sheet.Runtime.Resources.List(folder))
         {
             shown.Add((name, null));
-            foreach (var face in OtherFaces(sheet, name)) shown.Add((name, face));
+            foreach (var look in OtherFaces(sheet, name).Concat(ButtonLooks(sheet, name))) shown.Add((name, look));
         }
         Assert.NotEmpty(shown);
         var rows = (shown.Count + columns - 1) / columns;
@@ -51,7 +51,7 @@ public sealed class KitPictureTests
         var pieces = new List<(string Name, Entity Piece)>();
         for (var i = 0; i < shown.Count; i++)
         {
-            var (name, face) = shown[i];
+            var (name, look) = shown[i];
             var piece = placed[i];
             var (min, max) = Extent(piece);
             var size = max - min;
@@ -62,13 +62,18 @@ public sealed class KitPictureTests
             piece.Transform.LocalScale = new Vector3(scale, scale, 1);
             piece.Transform.Position = new Vector3(centre - (min + max) / 2 * scale, 0);
             var label = name[(folder.Length + 1)..];
-            if (face is not null)
+            if (look is not null && look.EndsWith(".svg", StringComparison.Ordinal))
             {
-                piece.Transform.Find("Face")!.Entity.Get<SpriteRenderer>()!.sprite = Sprite.FromFile(Path.Combine(sheet.Runtime.Resources.Root, face), face);
-                label = label + " " + Path.GetFileNameWithoutExtension(face).Split('-')[^1];
+                piece.Transform.Find("Face")!.Entity.Get<SpriteRenderer>()!.sprite = Sprite.FromFile(Path.Combine(sheet.Runtime.Resources.Root, look), look);
+                label = label + " " + Path.GetFileNameWithoutExtension(look).Split('-')[^1];
+            }
+            else if (look is not null)
+            {
+                piece.Get<RigAnimation>()!.State.SetAnimation(0, look, false);
+                label = label + " " + look;
             }
             sheet.Caption(label, centre - new Vector2(0, cell.Y * 0.44f), 0.15f);
-            if (face is null) pieces.Add((name, piece));
+            if (look is null) pieces.Add((name, piece));
         }
         sheet.Runtime.Step();
         sheet.Take($"iq-kit-{folder[3..]}.png");
@@ -107,6 +112,9 @@ public sealed class KitPictureTests
         var keypad = sheet.Place("iq/ui/keypad", new Vector2(0, 2.1f), 0.5f);
         sheet.Place("iq/ui/tick", new Vector2(-2.1f, 3.6f), 0.6f);
         sheet.Place("iq/ui/cross", new Vector2(2.1f, 3.6f), 0.6f);
+        var pill = sheet.Place("iq/ui/pill-button", new Vector2(1.2f, -3.4f), 0.8f);
+        pill.Transform.Find("face/Label")!.Entity.Get<TextRenderer>()!.text = "7 + 8";
+        sheet.Place("iq/ui/round-button", new Vector2(-1.2f, -3.4f), 0.8f);
         sheet.Runtime.Step();
         var held = keypad.Transform.Find("5")!;
         held.Entity.Get<RigAnimation>()!.State.SetAnimation(0, "press", false);
@@ -187,6 +195,17 @@ public sealed class KitPictureTests
         {
             var other = calm.Replace("calm", mood);
             if (File.Exists(Path.Combine(sheet.Runtime.Resources.Root, other))) yield return other;
+        }
+    }
+
+    /// <summary>The held and hovered looks of a button, the clips of its rig that show them.</summary>
+    private static IEnumerable<string> ButtonLooks(KitSheet sheet, string prefab)
+    {
+        var rig = sheet.Runtime.Resources.Load(prefab).Get<RigAnimation>()?.rig;
+        if (rig is null) yield break;
+        foreach (var clip in new[] { "press", "hover" })
+        {
+            if (rig.Clips.ContainsKey(clip)) yield return clip;
         }
     }
 
