@@ -11,7 +11,7 @@ public sealed class StickmanPictureTests
 
     /// <summary>What the teasers' scenes ask of him, one clip each.</summary>
     private static readonly string[] Clips =
-        ["idle", "walk", "run", "jump", "cheer", "sad", "cry", "fall", "point", "think", "push", "sit", "wave", "scared", "sleep"];
+        ["idle", "walk", "run", "jump", "cheer", "sad", "cry", "fall", "point", "think", "push", "sit", "wave", "scared", "sleep", "angry", "dance"];
 
     private static readonly string[] Faces =
         ["rest", "blink", "happy", "laugh", "sad", "cry", "surprised", "angry", "think", "sleepy", "scared", "dizzy"];
@@ -25,7 +25,7 @@ public sealed class StickmanPictureTests
     [Fact]
     public void Every_clip_draws_a_pose_of_its_own()
     {
-        using var sheet = new KitSheet(halfHeight: 9.25f, pixelsPerUnit: 112);
+        using var sheet = new KitSheet(halfHeight: 10.4f, pixelsPerUnit: 100);
         var cells = new List<(string Clip, Vector2 Feet)>();
         for (var i = 0; i < Clips.Length; i++)
         {
