@@ -4,7 +4,6 @@ using System.Numerics;
 using System.Text.Json;
 using Quenvale.Platform;
 using Quenvale.Platform.Audio;
-using Quenvale.Platform.Content;
 using Quenvale.Platform.Interface;
 
 namespace Quenvale.Tools;
