@@ -78,14 +78,22 @@ public static class OfferRuns
 
     public static int Run(ToolArgs args, TextWriter output)
     {
-        var chosen = args.Offer == "all" ? Offers : Offers.Where(o => o.Name == args.Offer).ToArray();
-        if (chosen.Length == 0) throw new FormatException($"--offer takes all or one of {string.Join(", ", Names)}, not '{args.Offer}'");
+        var chosen = Offers.Where(o => o.Name == args.Offer).ToArray();
+        if (chosen.Length == 0 && args.Offer != "all") throw new FormatException($"--offer takes all or one of {string.Join(", ", Names)}, not '{args.Offer}'");
         var content = Game.FindContent();
         var sounds = StandardAssets.LoadSounds(content);
         var pictures = args.Out ?? Path.Combine(content, "..", "artifacts", "window");
         using var display = XDisplay.Ensure();
         using var map = InterfaceMap.Build(content, sounds);
+        if (args.Offer == "all")
+        {
+            // The hint lives in brain teasers, which the tour of the pin levels does not pass; it gets a window of its own.
+            var tour = Tour(args.Seed ?? 1, map, output, pictures, content, sounds);
+            chosen = [.. Offers.Where(o => o.Name == "hint")];
+            if (tour != 0) return tour;
+        }
         var failed = 0;
+        var unplayed = 0;
         foreach (var offer in chosen)
         {
             var clock = Stopwatch.StartNew();
@@ -99,9 +107,11 @@ public static class OfferRuns
                 verdict = "FAILED: " + e.Message;
             }
             if (verdict.StartsWith("FAILED", StringComparison.Ordinal)) failed++;
+            if (verdict.StartsWith("not played", StringComparison.Ordinal)) unplayed++;
             output.WriteLine($"{offer.Name}: {verdict} ({clock.Elapsed.TotalSeconds:0} s)");
         }
-        output.WriteLine(failed == 0 ? "every offer held in the real window" : $"{failed} offer(s) failed in the real window");
+        if (failed > 0) output.WriteLine($"{failed} offer(s) failed in the real window");
+        else if (unplayed < chosen.Length) output.WriteLine("every offer played held in the real window");
         return failed == 0 ? 0 : 1;
     }
 
@@ -125,39 +135,137 @@ public static class OfferRuns
                 Snap(context, offer.Name + "-not-reached");
                 throw new OfferFailed("the offer was not reached: " + string.Join(" | ", window.ErrorLines));
             }
-            Thread.Sleep(PopupMilliseconds);
-            Snap(context, offer.Name + "-offered");
-            var before = offer.Held(window.Save());
-
-            Ask(context, offer, "early");
-            Thread.Sleep(EarlyMilliseconds);
-            CloseCard(context);
-            Thread.Sleep(SettleMilliseconds);
-            var afterEarly = offer.Held(window.Save());
-            if (afterEarly != before) throw new OfferFailed($"a card closed early paid: {before} became {afterEarly}");
-
-            Ask(context, offer, "watched");
-            Thread.Sleep(WatchedMilliseconds);
-            Snap(context, offer.Name + "-watched-end");
-            CloseCard(context);
-            var granted = before + offer.Grant(context);
-            if (!window.WaitFor(s => offer.Held(s) == granted, PaySeconds))
-            {
-                throw new OfferFailed($"a card watched to its end did not pay: held {offer.Held(window.Save())}, expected {granted}");
-            }
-            Thread.Sleep(SettleMilliseconds);
-            var settled = offer.Held(window.Save());
-            if (settled != granted) throw new OfferFailed($"paid more than once: held {settled}, expected {granted}");
-            if (window.ErrorLines.FirstOrDefault(l => l.Contains("error", StringComparison.OrdinalIgnoreCase)) is { } error)
-            {
-                throw new OfferFailed("the game logged " + error);
-            }
-            return $"closed early: {before} stayed {afterEarly}; watched: {before} became {granted}, once";
+            return Pass(context, offer);
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The two passes at an offer on screen: its card closed early must pay nothing, and watched to its end must
+    /// pay once. Says what the save showed.
+    /// </summary>
+    private static string Pass(Context context, Offer offer)
+    {
+        var window = context.Window;
+        Thread.Sleep(PopupMilliseconds);
+        Snap(context, offer.Name + "-offered");
+        var before = offer.Held(window.Save());
+
+        Ask(context, offer, "early");
+        Thread.Sleep(EarlyMilliseconds);
+        CloseCard(context);
+        Thread.Sleep(SettleMilliseconds);
+        var afterEarly = offer.Held(window.Save());
+        if (afterEarly != before) throw new OfferFailed($"a card closed early paid: {before} became {afterEarly}");
+
+        Ask(context, offer, "watched");
+        Thread.Sleep(WatchedMilliseconds);
+        Snap(context, offer.Name + "-watched-end");
+        CloseCard(context);
+        var granted = before + offer.Grant(context);
+        if (!window.WaitFor(s => offer.Held(s) == granted, PaySeconds))
+        {
+            throw new OfferFailed($"a card watched to its end did not pay: held {offer.Held(window.Save())}, expected {granted}");
+        }
+        Thread.Sleep(SettleMilliseconds);
+        var settled = offer.Held(window.Save());
+        if (settled != granted) throw new OfferFailed($"paid more than once: held {settled}, expected {granted}");
+        if (window.ErrorLines.FirstOrDefault(l => l.Contains("error", StringComparison.OrdinalIgnoreCase)) is { } error)
+        {
+            throw new OfferFailed("the game logged " + error);
+        }
+        return $"closed early: {before} stayed {afterEarly}; watched: {before} became {granted}, once";
+    }
+
+    /// <summary>
+    /// Every offer in one window, one after the other as a player meets them: a skip in level 1, double coins on
+    /// its win, the free gift on a loss of level 2 with hearts to spare, a heart for a video on a loss of level 3
+    /// with none left, and the hearts popup at home once they are gone again.
+    /// </summary>
+    private static int Tour(ulong seed, InterfaceMap map, TextWriter output, string pictures, string content, AudioLibrary sounds)
+    {
+        var offers = Offers.ToDictionary(o => o.Name);
+        var data = Directory.CreateTempSubdirectory("quenvale-offer-");
+        var done = new List<string>();
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            File.WriteAllText(Path.Combine(data.FullName, "save.json"),
+                JsonSerializer.Serialize(new Dictionary<string, object> { ["Heart"] = 2, ["LastDieTime"] = Now() }));
+            using var window = RealWindow.Open(data.FullName, ["--seed", Seed(seed)], Size);
+            var context = new Context(window, map, output, pictures, content, sounds);
+            void Step(string name, Func<bool> reach)
+            {
+                var started = clock.Elapsed;
+                if (!reach())
+                {
+                    Snap(context, name + "-not-reached");
+                    throw new OfferFailed($"{name} was not reached: " + string.Join(" | ", window.ErrorLines));
+                }
+                var verdict = Pass(context, offers[name]);
+                done.Add(name);
+                output.WriteLine($"{name}: {verdict} ({(clock.Elapsed - started).TotalSeconds:0} s)");
+            }
+
+            Step("skip", () => PlayFromHome(context, 1));
+            Step("double-coins", () =>
+            {
+                // The skip's win: its popup pays the coins as it opens.
+                if (!window.WaitFor(s => Int(s, "Coin", 0) > 0, GameSeconds)) return false;
+                context.Paid = Int(window.Save(), "Coin", 0);
+                return true;
+            });
+            Step("free-gift", () =>
+            {
+                if (!NextLevel(context, () => context.Click("Popups/ResultPanel/Window/Next"), 2, 1)) return false;
+                PlayScript(context, "Block/2", "blunder");
+                return window.WaitFor(s => Int(s, "Heart", 3) == 1, GameSeconds);
+            });
+            Step("life", () =>
+            {
+                // The free gift moves on to level 3 by itself.
+                if (!NextLevel(context, () => { }, 3, 1)) return false;
+                PlayScript(context, "Block/3", "blunder");
+                return window.WaitFor(s => Int(s, "Heart", 3) == 0, GameSeconds);
+            });
+            Step("heart", () =>
+            {
+                // The heart bought retries level 3 by itself; lost once more, the way leads home to the hearts popup.
+                if (!NextLevel(context, () => { }, 3, 2)) return false;
+                PlayScript(context, "Block/3", "blunder");
+                if (!window.WaitFor(s => Int(s, "Heart", 3) == 0, GameSeconds)) return false;
+                Thread.Sleep(PopupMilliseconds);
+                context.Click("Popups/ResultPanelFail/Window/Home");
+                Thread.Sleep(HomeMilliseconds);
+                context.Click("UI/Home/PlayNow");
+                return true;
+            });
+        }
+        catch (OfferFailed e)
+        {
+            output.WriteLine("FAILED: " + e.Message);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+        var missed = Offers.Where(o => o.Name != "hint" && !done.Contains(o.Name)).Select(o => o.Name).ToList();
+        output.WriteLine(missed.Count == 0
+            ? $"every offer held in one real window ({clock.Elapsed.TotalSeconds:0} s)"
+            : $"not shown to hold in the real window: {string.Join(", ", missed)}");
+        return missed.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Does what leads to a level and waits until its start has been logged <paramref name="times"/> times in all.</summary>
+    private static bool NextLevel(Context context, Action lead, int level, int times)
+    {
+        lead();
+        var started = WaitFor(() => Events(context.Window).Count(e => e == "LEVEL_0_" + Texts3(level)) >= times, GameSeconds);
+        Thread.Sleep(1200);
+        return started;
     }
 
     /// <summary>Clicks the offer and checks that a card came up over the view, keeping a picture of it.</summary>
