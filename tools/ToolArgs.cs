@@ -14,6 +14,9 @@ public sealed class ToolArgs
     public string? Out { get; private set; }
     public double? Minutes { get; private set; }
 
+    /// <summary>A rewarded offer for the window to play, or "all".</summary>
+    public string? Offer { get; private set; }
+
     /// <summary>Reads the command line; a bad one is a <see cref="FormatException"/> with one clear line.</summary>
     public static ToolArgs Parse(IReadOnlyList<string> args)
     {
@@ -55,6 +58,9 @@ public sealed class ToolArgs
                     break;
                 case "--out":
                     parsed.Out = Value();
+                    break;
+                case "--offer":
+                    parsed.Offer = Value();
                     break;
                 default:
                     throw new FormatException($"unknown option {a}");

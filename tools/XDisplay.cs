@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Quenvale.Tools;
 
@@ -81,11 +83,150 @@ public sealed partial class XDisplay : IDisposable
         server.WaitForExit();
     }
 
+    /// <summary>
+    /// What the display shows now in a rectangle of the screen, read from the X server itself: the picture a person
+    /// at the screen would see, not one the game drew for us.
+    /// </summary>
+    public static ScreenPicture Capture(int x, int y, int width, int height) => X11.Capture(x, y, width, height);
+
     private static partial class NativeEnvironment
     {
         [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
         private static partial int SetEnv(string name, string value, int overwrite);
 
         public static void Set(string name, string value) => SetEnv(name, value, 1);
+    }
+}
+
+/// <summary>A picture read from the screen: its pixels as red, green and blue, and a PNG of it on request.</summary>
+public sealed class ScreenPicture(int width, int height, byte[] rgb)
+{
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get
+        {
+            var i = 3 * (y * Width + x);
+            return (rgb[i], rgb[i + 1], rgb[i + 2]);
+        }
+    }
+
+    /// <summary>The mean colour of a square around a point, which a stray sparkle or outline does not sway.</summary>
+    public (float R, float G, float B) Mean(int cx, int cy, int radius)
+    {
+        float r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = Math.Max(0, cy - radius); y <= Math.Min(Height - 1, cy + radius); y++)
+        {
+            for (var x = Math.Max(0, cx - radius); x <= Math.Min(Width - 1, cx + radius); x++)
+            {
+                var (pr, pg, pb) = this[x, y];
+                r += pr;
+                g += pg;
+                b += pb;
+                n++;
+            }
+        }
+        return n == 0 ? default : (r / n, g / n, b / n);
+    }
+
+    public void Save(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        var rgba = new byte[Width * Height * 4];
+        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
+        {
+            rgba[j] = rgb[i];
+            rgba[j + 1] = rgb[i + 1];
+            rgba[j + 2] = rgb[i + 2];
+            rgba[j + 3] = 255;
+        }
+        Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 90);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+}
+
+/// <summary>The few calls of the X client library that reading the screen takes.</summary>
+internal static partial class X11
+{
+    private const string Library = "libX11.so.6";
+    private const int ZPixmap = 2;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XImage
+    {
+        public int width;
+        public int height;
+        public int xoffset;
+        public int format;
+        public IntPtr data;
+        public int byte_order;
+        public int bitmap_unit;
+        public int bitmap_bit_order;
+        public int bitmap_pad;
+        public int depth;
+        public int bytes_per_line;
+        public int bits_per_pixel;
+    }
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport(Library)]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(Library)]
+    private static partial nuint XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(Library)]
+    private static partial IntPtr XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);
+
+    [LibraryImport(Library)]
+    private static partial int XFree(IntPtr data);
+
+    public static ScreenPicture Capture(int x, int y, int width, int height)
+    {
+        var display = XOpenDisplay(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (display == IntPtr.Zero) throw new InvalidOperationException("the display did not answer");
+        try
+        {
+            var pointer = XGetImage(display, XDefaultRootWindow(display), x, y, (uint)width, (uint)height, nuint.MaxValue, ZPixmap);
+            if (pointer == IntPtr.Zero) throw new InvalidOperationException($"the screen could not be read at {width}x{height}+{x}+{y}");
+            var image = Marshal.PtrToStructure<XImage>(pointer);
+            try
+            {
+                // A true-colour screen of 24 bits keeps each pixel in 32, blue first.
+                if (image.bits_per_pixel != 32) throw new InvalidOperationException($"a screen of {image.bits_per_pixel} bits a pixel is not read");
+                var row = new byte[image.bytes_per_line];
+                var rgb = new byte[width * height * 3];
+                for (var r = 0; r < height; r++)
+                {
+                    Marshal.Copy(image.data + r * image.bytes_per_line, row, 0, row.Length);
+                    for (var c = 0; c < width; c++)
+                    {
+                        var o = 3 * (r * width + c);
+                        rgb[o] = row[4 * c + 2];
+                        rgb[o + 1] = row[4 * c + 1];
+                        rgb[o + 2] = row[4 * c];
+                    }
+                }
+                return new ScreenPicture(width, height, rgb);
+            }
+            finally
+            {
+                XFree(image.data);
+                XFree(pointer);
+            }
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
     }
 }

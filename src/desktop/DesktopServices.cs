@@ -9,7 +9,12 @@ internal sealed class DesktopServices(Runtime runtime, ReminderBook reminders, S
     /// <summary>How often the schedule is looked at while the game is minimised; reminders are minutes apart.</summary>
     private const int CheckEveryFrames = 60;
 
+    /// <summary>How often the memory load is read: the last collection's figures, so the read costs nothing.</summary>
+    private const int MemoryEveryFrames = 300;
+
+    private readonly MemoryPressure memory = new();
     private int frames;
+    private int memoryFrames;
 
     public static DesktopServices Install(Runtime runtime, string folder)
     {
@@ -25,13 +30,37 @@ internal sealed class DesktopServices(Runtime runtime, ReminderBook reminders, S
         return new DesktopServices(runtime, reminders, network);
     }
 
-    /// <summary>Shows, once a second while the game is minimised, the reminders that have fallen due.</summary>
+    /// <summary>
+    /// Tells the game when the machine runs short of memory, and shows, once a second while the game is minimised,
+    /// the reminders that have fallen due.
+    /// </summary>
     public void Pump()
     {
+        if (++memoryFrames >= MemoryEveryFrames)
+        {
+            memoryFrames = 0;
+            var info = GC.GetGCMemoryInfo();
+            if (memory.Observe(info.MemoryLoadBytes, info.HighMemoryLoadThresholdBytes)) runtime.Services.ReportLowMemory();
+        }
         if (!runtime.Device.IsPaused || ++frames < CheckEveryFrames) return;
         frames = 0;
         foreach (var due in reminders.TakeDue(runtime.Time.Now)) SystemLinks.Notify(due.Title, due.Text);
     }
 
     public void Dispose() => network.Dispose();
+}
+
+/// <summary>The system's memory load against the level at which it counts as high; reported once each time it gets there.</summary>
+internal sealed class MemoryPressure
+{
+    private bool high;
+
+    /// <summary>True when the load has just reached the high level; it must fall below it before it is reported again.</summary>
+    public bool Observe(long loadBytes, long highBytes)
+    {
+        var now = highBytes > 0 && loadBytes >= highBytes;
+        var rose = now && !high;
+        high = now;
+        return rose;
+    }
 }

@@ -7,8 +7,10 @@ namespace Quenvale.Desktop;
 /// Opens web addresses with the system's own opener and shows notifications through its notification tool.
 /// Nothing goes through a shell: the address is one argument of a fixed program, and only http and https pass.
 /// </summary>
-internal sealed class SystemLinks : ILinkOpener
+internal sealed class SystemLinks(IReadOnlyList<string>? applicationFolders = null) : ILinkOpener
 {
+    private readonly IReadOnlyList<string> applications = applicationFolders ?? ApplicationFolders();
+
     public bool Open(string url)
     {
         if (!Links.IsWebAddress(url)) return false;
@@ -16,8 +18,34 @@ internal sealed class SystemLinks : ILinkOpener
         return Run(opener, url);
     }
 
-    /// <summary>A desktop has no store apps to ask about.</summary>
-    public bool IsInstalled(string package) => false;
+    /// <summary>
+    /// Whether an app with this identifier is installed: a desktop names its apps as a store names its packages,
+    /// by a reverse domain name, and lists each installed one as NAME.desktop in its applications folders. Other
+    /// systems keep no such list that we could read, and answer no.
+    /// </summary>
+    public bool IsInstalled(string package)
+    {
+        if (!PackageId.IsValid(package)) return false;
+        try
+        {
+            return applications.Any(folder => File.Exists(Path.Combine(folder, package + ".desktop")));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The applications folders of the desktop's own convention: the user's first, then the system's.</summary>
+    private static List<string> ApplicationFolders()
+    {
+        if (!OperatingSystem.IsLinux()) return [];
+        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } h
+            ? h
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var system = Environment.GetEnvironmentVariable("XDG_DATA_DIRS") is { Length: > 0 } d ? d : "/usr/local/share:/usr/share";
+        return [.. system.Split(':', StringSplitOptions.RemoveEmptyEntries).Prepend(home).Select(dir => Path.Combine(dir, "applications"))];
+    }
 
     /// <summary>A desktop notification where the system has a service for it; elsewhere nothing.</summary>
     public static void Notify(string title, string text)

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
-using Quenvale.Desktop;
 using Quenvale.Platform;
 using Quenvale.Platform.Content;
 
@@ -10,17 +8,17 @@ namespace Quenvale.Tools;
 
 /// <summary>
 /// Plays a level's solution in the real window with real mouse events, as a person would, and checks from the
-/// save that the level was won. It proves the whole way from the mouse to the saved win.
+/// save that the level was won. It proves the whole way from the mouse to the saved win. With --offer it plays the
+/// rewarded offers instead (<see cref="OfferRuns"/>).
 /// </summary>
 public static class WindowCommand
 {
-    private const float WindowWaitSeconds = 20;
-
     /// <summary>How long the level may take to be decided once the hand is done; a loaded machine draws slowly.</summary>
-    private const float DecideSeconds = 40;
+    public const float DecideSeconds = 40;
 
     public static int Run(ToolArgs args, TextWriter output)
     {
+        if (args.Offer is not null) return OfferRuns.Run(args, output);
         var level = args.Level ?? "Block/1";
         var (mode, number) = Game.ParseLevel(level);
         var content = Game.FindContent();
@@ -34,145 +32,23 @@ public static class WindowCommand
 
         using var display = XDisplay.Ensure();
         var data = Directory.CreateTempSubdirectory("quenvale-window-");
-        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quenvale.Desktop.exe" : "Quenvale.Desktop");
-        using var game = Process.Start(new ProcessStartInfo(program, ["--level", level, "--data", data.FullName, "--seed", (args.Seed ?? 1).ToString(CultureInfo.InvariantCulture)])
+        bool won;
+        using (var window = RealWindow.Open(data.FullName, ["--level", level, "--seed", (args.Seed ?? 1).ToString(CultureInfo.InvariantCulture)],
+            args.Positional.Count == 1 ? args.Positional[0] : null))
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        }) ?? throw new InvalidOperationException("the game did not start");
-        try
-        {
-            var window = WaitForWindow(game);
-            // The window fits itself to the screen once it is up, and the level needs a moment to be set up.
-            Thread.Sleep(1500);
-            // In the screen's corner, so that a drag past the view's edge stays on the screen: the pointer stops at
-            // the screen's border, and a pull cut short there would not be the pull the script asks for.
-            Xdo("windowmove", window, "0", "0");
-            if (args.Positional.Count == 1) Resize(window, args.Positional[0]);
-            var view = SettledView(window);
-            output.WriteLine($"window {window}: view {view.Width}x{view.Height} at ({view.X}, {view.Y})");
-            Perform(script, session, view, window);
-            var save = Path.Combine(data.FullName, "save.json");
+            var view = window.View;
+            output.WriteLine($"window {window.Id}: view {view.Width}x{view.Height} at ({view.X}, {view.Y})");
+            window.Perform(script, session);
             var clock = Stopwatch.StartNew();
-            while (!Won(save, number, mode) && clock.Elapsed.TotalSeconds < DecideSeconds) Thread.Sleep(250);
+            while (!Won(window.Save(), number, mode) && clock.Elapsed.TotalSeconds < DecideSeconds) Thread.Sleep(250);
+            won = Won(window.Save(), number, mode);
         }
-        finally
-        {
-            if (!game.HasExited)
-            {
-                Xdo("windowclose", FindWindow() ?? "");
-                if (!game.WaitForExit(5000)) game.Kill();
-            }
-        }
-        var won = Won(Path.Combine(data.FullName, "save.json"), number, mode);
         output.WriteLine(won ? $"{level}: won in the real window" : $"{level}: not won in the real window");
         data.Delete(recursive: true);
         return won ? 0 : 1;
     }
 
-    /// <summary>The script's steps as real mouse movements, pressed and released in separate moments like a hand.</summary>
-    private static void Perform(InputScript script, LevelSession session, ViewRect view, string window)
-    {
-        var player = new ScriptPlayer(script, name => LocateIn(session, name), new ScriptPlayerOptions { ViewSize = session.Runtime.Screen.Size });
-        var held = false;
-        var scale = view.Height / session.Runtime.Screen.Size.Y;
-        // Software drawing of a large window is slow, and a press and release within one of its frames would be
-        // lost, so the hand moves at the pace the window can see.
-        var pace = (int)(17 * Math.Max(1, Math.Pow(view.Width * view.Height / (540.0 * 960), 0.6)));
-        while (!player.IsDone)
-        {
-            var raw = player.Next();
-            var x = view.X + raw.Pointer.X * scale;
-            var y = view.Y + raw.Pointer.Y * scale;
-            Xdo("mousemove", "--window", window, ((int)x).ToString(CultureInfo.InvariantCulture), ((int)y).ToString(CultureInfo.InvariantCulture));
-            if (raw.LeftHeld != held)
-            {
-                Thread.Sleep(2 * pace);
-                Xdo(raw.LeftHeld ? "mousedown" : "mouseup", "1");
-                Thread.Sleep(2 * pace);
-            }
-            held = raw.LeftHeld;
-            Thread.Sleep(pace);
-        }
-        if (held) Xdo("mouseup", "1");
-    }
-
-    /// <summary>Resizes the window to "WIDTHxHEIGHT" before the hand moves, to show presses land where they look at any size.</summary>
-    private static void Resize(string window, string size)
-    {
-        var parts = size.Split('x');
-        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) throw new FormatException($"'{size}' is not a size like 360x640");
-        Xdo("windowsize", window, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(800);
-    }
-
-    private static Vector2? LocateIn(LevelSession session, string name)
-    {
-        using var _ = session.Runtime.Enter();
-        return session.Locate(name);
-    }
-
-    private static string WaitForWindow(Process game)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < WindowWaitSeconds)
-        {
-            if (game.HasExited) throw new InvalidOperationException($"the game quit at once: {game.StandardError.ReadToEnd().Trim()}");
-            if (FindWindow() is { } id) return id;
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException("the game's window did not appear");
-    }
-
-    private static string? FindWindow()
-    {
-        var found = Xdo("search", "--name", "^Quenvale$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return found.Length > 0 ? found[^1] : null;
-    }
-
-    /// <summary>The view once the window has kept one size for a moment: a busy game applies a resize late.</summary>
-    private static ViewRect SettledView(string window)
-    {
-        var view = ViewOf(window);
-        for (var i = 0; i < 20; i++)
-        {
-            Thread.Sleep(300);
-            var again = ViewOf(window);
-            if (again == view) break;
-            view = again;
-        }
-        return view;
-    }
-
-    private static ViewRect ViewOf(string window)
-    {
-        var geometry = Xdo("getwindowgeometry", "--shell", window);
-        int Read(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        return Letterbox.Fit(Read("WIDTH"), Read("HEIGHT"));
-    }
-
-    private static bool Won(string save, int level, GameMode mode)
-    {
-        if (!File.Exists(save)) return false;
-        string text;
-        try
-        {
-            text = File.ReadAllText(save);
-        }
-        catch (IOException)
-        {
-            return false; // being replaced this moment; the next look reads the new file
-        }
-        using var doc = JsonDocument.Parse(text);
-        return doc.RootElement.TryGetProperty($"Stats_{level}_{mode}", out var stats) && stats.GetString() is { Length: > 0 } s && s[0] == '3';
-    }
-
-    private static string Xdo(params string[] arguments)
-    {
-        using var xdo = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })
-            ?? throw new InvalidOperationException("xdotool did not start");
-        var text = xdo.StandardOutput.ReadToEnd();
-        xdo.WaitForExit();
-        return text;
-    }
+    /// <summary>Whether the save books the level as won: its stats begin with three stars.</summary>
+    public static bool Won(JsonElement save, int level, GameMode mode) =>
+        save.TryGetProperty($"Stats_{level}_{mode}", out var stats) && stats.GetString() is { Length: > 0 } s && s[0] == '3';
 }

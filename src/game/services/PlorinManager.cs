@@ -29,6 +29,9 @@ public sealed class PlorinManager : Component, IAdsController
     [Authored] public string rewardID_TEST = "";
     [Authored] public bool isTest;
 
+    /// <summary>The network this adapter wraps: the platform's own unless its host gives it another before it starts.</summary>
+    public IAdNetwork? sdk;
+
     public MasterAdsController? masterAdsController;
     public IAdsController? next;
     public IAdNetwork? bannerView;
@@ -53,7 +56,7 @@ public sealed class PlorinManager : Component, IAdsController
             interID = interID_TEST;
             rewardID = rewardID_TEST;
         }
-        var network = Runtime.Services.Ads;
+        var network = sdk ??= Runtime.Services.Ads;
         Runtime.Log.Info("ad network " + appId + " starting");
         network.Initialize(adapters =>
         {
@@ -144,7 +147,7 @@ public sealed class PlorinManager : Component, IAdsController
 
     public void LoadRewardedVideo()
     {
-        rewardBasedVideoAd = Runtime.Services.Ads;
+        rewardBasedVideoAd = sdk ?? Runtime.Services.Ads;
         rewardBasedVideoAd.LoadRewarded(rewardID);
     }
 

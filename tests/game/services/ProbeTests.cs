@@ -69,22 +69,26 @@ public sealed class ProbeTests : IDisposable
     /// Runs a probe with the waiting indicator, each frame taking the real time a frame takes in the window: the
     /// fetch budgets count game time, and a busy machine's server needs the real time they stand for.
     /// </summary>
-    private static (bool? Result, bool ShownOnce, bool ShownAtEnd) Probe(ShellGame game, float seconds)
+    private static (bool? Result, bool ShownOnce, bool ShownAtEnd) Probe(ShellGame game, float seconds, string? picture = null)
     {
         game.ToHome();
-        var indicator = game.With(() => game.Runtime.Scene.Create("Please wait"));
+        var indicator = game.With(() => Controller.Instance.pleaseWaitPanel);
+        Assert.NotNull(indicator);
+        Assert.False(game.With(() => indicator.ActiveSelf));
         var shown = false;
-        game.Do(() =>
-        {
-            indicator.SetActive(false);
-            Controller.Instance.pleaseWaitPanel = indicator;
-        });
         bool? result = null;
         game.Do(() => MasterControl.Instance!.CheckInternet(r => result = r, true));
         for (var frames = 0; result is null && frames < seconds * 60; frames++)
         {
             game.Step();
-            shown |= game.With(() => indicator.ActiveSelf);
+            var now = game.With(() => indicator.ActiveSelf);
+            // A moment after it appears its ring has turned and grown, as a player would see it.
+            if (now && !shown && picture is not null)
+            {
+                game.Seconds(0.4f);
+                game.Save(picture);
+            }
+            shown |= now;
             Thread.Sleep(16);
         }
         return (result, shown, game.With(() => indicator.ActiveSelf));
@@ -109,7 +113,7 @@ public sealed class ProbeTests : IDisposable
         using var network = new SystemNetwork(TimeSpan.FromSeconds(60));
         var page = $"http://127.0.0.1:{Port}/";
         using var game = Start([page, page, page], network);
-        var (result, shownOnce, shownAtEnd) = Probe(game, 60);
+        var (result, shownOnce, shownAtEnd) = Probe(game, 60, "probe-please-wait");
         Assert.False(result);
         Assert.True(shownOnce);
         Assert.False(shownAtEnd);

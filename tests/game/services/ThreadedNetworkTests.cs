@@ -149,4 +149,66 @@ public sealed class ThreadedNetworkTests
         game.Seconds(1.5f);
         Assert.Contains("ADS_INTERSTITIAL", game.With(() => ((EventLog)game.Runtime.Services.Analytics).Sent));
     }
+
+    /// <summary>
+    /// The game's own card network behind a first network of the chain that has nothing to fill and says so from
+    /// its own threads: every request passes on to the second, which serves it.
+    /// </summary>
+    private static (ShellGame, ThreadedNetwork) Chained()
+    {
+        var empty = new ThreadedNetwork { Fail = true };
+        var game = new ShellGame();
+        game.ToHome();
+        game.Do(() =>
+        {
+            var ads = game.Ads();
+            var cards = ads.Transform.Find("Tip cards")!;
+            var first = game.Runtime.Scene.Create("Empty network", ads.Transform).Add<PlorinManager>();
+            first.sdk = empty;
+            // The card network goes back to the end of the chain, after the empty one.
+            cards.SetParent(null);
+            cards.SetParent(ads.Transform);
+            ads.currentLoadedInterstitialCtr = null;
+            ads.currentLoadedRewardCtr = null;
+            ads.Init();
+        });
+        game.Step(2);
+        return (game, empty);
+    }
+
+    [Fact]
+    public void A_chain_whose_first_network_cannot_fill_is_served_by_the_second()
+    {
+        var (game, _) = Chained();
+        using var _ = game;
+        var chain = game.With(() => game.Ads().adsControllers);
+        Assert.Equal(2, chain.Count);
+        Assert.Equal("Empty network", game.With(() => ((PlorinManager)chain[0]).Entity.Name));
+        Assert.Same(chain[1], game.With(() => game.Ads().currentLoadedRewardCtr));
+
+        var heard = new List<bool>();
+        game.Do(() => game.Ads().currentLoadedRewardCtr = null);
+        game.Do(() => MasterControl.Instance!.ShowRewardedAd(heard.Add));
+        game.WatchCard();
+        game.Step(2);
+        // The reward reaches the game before the card is closed, so the close's false reaches nobody.
+        Assert.Equal([true], heard);
+
+        // An interstitial: the first network's failed load is booked as an ended interstitial, the second loads
+        // one, and the request still pending is shown from it.
+        game.Do(() =>
+        {
+            PrefInfo.SetTotalUnlockedLevel(10, GameMode.Block);
+            game.Ads().countGame = 3;
+            game.Ads().currentLoadedInterstitialCtr = null;
+        });
+        Assert.True(game.With(() => MasterControl.Instance!.ShowInterstitialAd(null)));
+        game.Until(() => game.Card() is { Kind: AdKind.Interstitial }, 2, "an interstitial card from the second network");
+        Assert.Equal(0, game.Ads().countGame);
+        game.Seconds(AdCard.InterstitialLockSeconds + 0.1f);
+        game.CloseCard();
+        game.Seconds(1);
+        Assert.Contains("ADS_INTERSTITIAL", game.With(() => ((EventLog)game.Runtime.Services.Analytics).Sent));
+        Assert.Empty(game.Errors);
+    }
 }

@@ -1,0 +1,252 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Quenvale.Desktop;
+using Quenvale.Platform.Content;
+
+namespace Quenvale.Tools;
+
+/// <summary>
+/// The real game in its real window on the display, driven by real X mouse events and read back through its save
+/// and the screen, as a person at the machine would play it and see it.
+/// </summary>
+public sealed class RealWindow : IDisposable
+{
+    private const float WindowWaitSeconds = 20;
+
+    private readonly Process game;
+    private readonly string id;
+
+    private readonly List<string> errors;
+
+    private RealWindow(Process game, string id, string data, List<string> errors)
+    {
+        this.game = game;
+        this.id = id;
+        this.errors = errors;
+        Data = data;
+    }
+
+    /// <summary>The game's data folder: its save, its event log.</summary>
+    public string Data { get; }
+
+    /// <summary>Where the 9:16 view lies in the window, in screen pixels (the window sits at the screen's corner).</summary>
+    public ViewRect View { get; private set; }
+
+    public string Id => id;
+
+    /// <summary>Starts the game on <paramref name="data"/> with these arguments and waits for its window.</summary>
+    /// <param name="size">"WIDTHxHEIGHT" to resize the window to before any input, or null to keep its own size.</param>
+    public static RealWindow Open(string data, IEnumerable<string> arguments, string? size)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quenvale.Desktop.exe" : "Quenvale.Desktop");
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(data);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        // Read both streams as they come, so a talkative game never stalls on a full pipe.
+        var errors = new List<string>();
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line) return;
+            lock (errors) errors.Add(line);
+        };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        string window;
+        try
+        {
+            window = WaitForWindow(game, errors);
+        }
+        catch
+        {
+            if (!game.HasExited) game.Kill();
+            game.Dispose();
+            throw;
+        }
+        var opened = new RealWindow(game, window, data, errors);
+        // The window fits itself to the screen once it is up, and the game needs a moment to be set up.
+        Thread.Sleep(1500);
+        // In the screen's corner, so that a drag past the view's edge stays on the screen: the pointer stops at
+        // the screen's border, and a pull cut short there would not be the pull the script asks for.
+        Xdo("windowmove", window, "0", "0");
+        if (size is not null) opened.Resize(size);
+        opened.View = opened.SettledView();
+        return opened;
+    }
+
+    /// <summary>What the game wrote to its error stream: warnings and errors, for a failure's message.</summary>
+    public IReadOnlyList<string> ErrorLines
+    {
+        get
+        {
+            lock (errors) return [.. errors];
+        }
+    }
+
+    public bool HasExited => game.HasExited;
+
+    /// <summary>A point of the interface, in canvas units (540 by 960, origin at the middle, y up), on the screen.</summary>
+    public Vector2 ScreenOf(Vector2 canvas)
+    {
+        var ppu = View.Height / 960f;
+        return new Vector2(View.X + View.Width / 2f + canvas.X * ppu, View.Y + View.Height / 2f - canvas.Y * ppu);
+    }
+
+    /// <summary>A click as a hand gives one: move, press, hold for a few frames, release.</summary>
+    public void Click(Vector2 screen)
+    {
+        MoveTo(screen);
+        Thread.Sleep(120);
+        Xdo("mousedown", "1");
+        Thread.Sleep(150);
+        Xdo("mouseup", "1");
+        Thread.Sleep(120);
+    }
+
+    public void MoveTo(Vector2 screen) =>
+        Xdo("mousemove", ((int)screen.X).ToString(CultureInfo.InvariantCulture), ((int)screen.Y).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The script's steps as real mouse movements, pressed and released in separate moments like a hand.</summary>
+    public void Perform(InputScript script, LevelSession session)
+    {
+        var player = new ScriptPlayer(script, name => LocateIn(session, name), new ScriptPlayerOptions { ViewSize = session.Runtime.Screen.Size });
+        var held = false;
+        var scale = View.Height / session.Runtime.Screen.Size.Y;
+        // Software drawing of a large window is slow, and a press and release within one of its frames would be
+        // lost, so the hand moves at the pace the window can see.
+        var pace = (int)(17 * Math.Max(1, Math.Pow(View.Width * View.Height / (540.0 * 960), 0.6)));
+        while (!player.IsDone)
+        {
+            var raw = player.Next();
+            MoveTo(new Vector2(View.X + raw.Pointer.X * scale, View.Y + raw.Pointer.Y * scale));
+            if (raw.LeftHeld != held)
+            {
+                Thread.Sleep(2 * pace);
+                Xdo(raw.LeftHeld ? "mousedown" : "mouseup", "1");
+                Thread.Sleep(2 * pace);
+            }
+            held = raw.LeftHeld;
+            Thread.Sleep(pace);
+        }
+        if (held) Xdo("mouseup", "1");
+    }
+
+    private static Vector2? LocateIn(LevelSession session, string name)
+    {
+        using var _ = session.Runtime.Enter();
+        return session.Locate(name);
+    }
+
+    /// <summary>The view as the screen shows it now.</summary>
+    public ScreenPicture Picture() => XDisplay.Capture(View.X, View.Y, View.Width, View.Height);
+
+    /// <summary>The save as it lies on disk now, or an empty object while there is none.</summary>
+    public JsonElement Save()
+    {
+        var path = Path.Combine(Data, "save.json");
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if (!File.Exists(path)) return JsonDocument.Parse("{}").RootElement.Clone();
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                return doc.RootElement.Clone();
+            }
+            catch (Exception e) when (e is IOException or JsonException)
+            {
+                Thread.Sleep(50); // being replaced this moment; the next look reads the new file
+            }
+        }
+        throw new IOException($"the save in {Data} could not be read");
+    }
+
+    /// <summary>Waits up to <paramref name="seconds"/> of real time for the condition on the save to hold.</summary>
+    public bool WaitFor(Func<JsonElement, bool> condition, float seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (condition(Save())) return true;
+            if (game.HasExited) return false;
+            Thread.Sleep(200);
+        }
+        return condition(Save());
+    }
+
+    /// <summary>Resizes the window to "WIDTHxHEIGHT", to show presses land where they look at any size.</summary>
+    private void Resize(string size)
+    {
+        var parts = size.Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) throw new FormatException($"'{size}' is not a size like 360x640");
+        Xdo("windowsize", id, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(800);
+    }
+
+    private static string WaitForWindow(Process game, List<string> errors)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < WindowWaitSeconds)
+        {
+            if (game.HasExited)
+            {
+                game.WaitForExit();
+                lock (errors) throw new InvalidOperationException($"the game quit at once: {string.Join(" | ", errors)}");
+            }
+            if (FindWindow() is { } id) return id;
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("the game's window did not appear");
+    }
+
+    private static string? FindWindow()
+    {
+        var found = Xdo("search", "--name", "^Quenvale$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return found.Length > 0 ? found[^1] : null;
+    }
+
+    /// <summary>The view once the window has kept one size for a moment: a busy game applies a resize late.</summary>
+    private ViewRect SettledView()
+    {
+        var view = ViewOf();
+        for (var i = 0; i < 20; i++)
+        {
+            Thread.Sleep(300);
+            var again = ViewOf();
+            if (again == view) break;
+            view = again;
+        }
+        return view;
+    }
+
+    private ViewRect ViewOf()
+    {
+        var geometry = Xdo("getwindowgeometry", "--shell", id);
+        int Read(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
+        var inside = Letterbox.Fit(Read("WIDTH"), Read("HEIGHT"));
+        return inside with { X = inside.X + Read("X"), Y = inside.Y + Read("Y") };
+    }
+
+    /// <summary>Closes the window as a person would, and ends the game if it does not go.</summary>
+    public void Dispose()
+    {
+        if (!game.HasExited)
+        {
+            Xdo("windowclose", id);
+            if (!game.WaitForExit(5000)) game.Kill();
+        }
+        game.Dispose();
+    }
+
+    private static string Xdo(params string[] arguments)
+    {
+        using var xdo = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })
+            ?? throw new InvalidOperationException("xdotool did not start");
+        var text = xdo.StandardOutput.ReadToEnd();
+        xdo.WaitForExit();
+        return text;
+    }
+}
