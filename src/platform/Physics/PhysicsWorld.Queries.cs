@@ -39,16 +39,33 @@ public sealed partial class PhysicsWorld
         }
         var dir = direction / length;
         var reach = MathF.Min(distance, MaxRayLength);
-        RaycastHit? best = null;
-        world.RayCast((f, point, normal, fraction) =>
-        {
-            if (!Accepts(f, layerMask, hitTriggers, out var c)) return -1;
-            var d = fraction * reach;
-            if (best is { } b && (b.Distance < d || (b.Distance == d && b.Collider.Order < c.Order))) return fraction;
-            best = new RaycastHit(c, point.ToNumerics(), normal.ToNumerics(), d, d / reach);
-            return fraction;
-        }, origin.ToAether(), (origin + dir * reach).ToAether());
+        ray = new RayQuery { LayerMask = layerMask, HitTriggers = hitTriggers, Reach = reach };
+        nearest ??= Nearest;
+        world.RayCast(nearest, origin.ToAether(), (origin + dir * reach).ToAether());
+        var best = ray.Best;
+        ray = default;
         return best;
+    }
+
+    /// <summary>What the ray under way looks for and the best it has met; a field, so a ray allocates nothing.</summary>
+    private struct RayQuery
+    {
+        public int LayerMask;
+        public bool HitTriggers;
+        public float Reach;
+        public RaycastHit? Best;
+    }
+
+    private RayQuery ray;
+    private RayCastReportFixtureDelegate? nearest;
+
+    private float Nearest(Fixture f, nkast.Aether.Physics2D.Common.Vector2 point, nkast.Aether.Physics2D.Common.Vector2 normal, float fraction)
+    {
+        if (!Accepts(f, ray.LayerMask, ray.HitTriggers, out var c)) return -1;
+        var d = fraction * ray.Reach;
+        if (ray.Best is { } b && (b.Distance < d || (b.Distance == d && b.Collider.Order < c.Order))) return fraction;
+        ray.Best = new RaycastHit(c, point.ToNumerics(), normal.ToNumerics(), d, d / ray.Reach);
+        return fraction;
     }
 
     /// <summary>Every collider along the ray, nearest first.</summary>

@@ -38,6 +38,20 @@ public sealed class Entity
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The handlers that at least one live component here has, so contact and trigger delivery can pass by quickly.</summary>
+    internal HandlerSet LiveHandlers { get; private set; }
+
+    internal void RefreshLiveHandlers()
+    {
+        var set = HandlerSet.None;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive) set |= c.Handlers;
+        }
+        LiveHandlers = set;
+    }
+
     /// <summary>Adds a component. On an active entity it is created and enabled at once, and started before its next frame.</summary>
     public T Add<T>() where T : Component, new() => (T)Add(new T());
 

@@ -121,6 +121,7 @@ public sealed class Scene
         if ((h & HandlerSet.Frame) != 0) FrameHandlers.Add(c);
         if ((h & HandlerSet.PhysicsStep) != 0) PhysicsHandlers.Add(c);
         if ((h & HandlerSet.LateFrame) != 0) LateHandlers.Add(c);
+        c.Entity.RefreshLiveHandlers();
         Runtime.ComponentLive(c, true);
     }
 
@@ -130,6 +131,7 @@ public sealed class Scene
         if ((h & HandlerSet.Frame) != 0) FrameHandlers.Remove(c);
         if ((h & HandlerSet.PhysicsStep) != 0) PhysicsHandlers.Remove(c);
         if ((h & HandlerSet.LateFrame) != 0) LateHandlers.Remove(c);
+        c.Entity.RefreshLiveHandlers();
         Runtime.ComponentLive(c, false);
     }
 
