@@ -115,11 +115,13 @@ public sealed class Canvas : Component, IOverlay
                 Runtime.Log.Error($"drawing {graphic.GetType().Name} on '{entity.Name}': {ex.Message}", ex);
             }
         }
-        foreach (var child in entity.Transform.Children)
+        var children = entity.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
             // A canvas below this one draws itself, in its own order.
-            if (child.Entity.Get<Canvas>() is not null) continue;
-            DrawTree(tree, child.Entity, paint, offset, glowing);
+            var child = children[i].Entity;
+            if (child.Get<Canvas>() is not null) continue;
+            DrawTree(tree, child, paint, offset, glowing);
         }
 
         if (glow > 0)
@@ -150,7 +152,7 @@ public sealed class Canvas : Component, IOverlay
     private static Entity? Hit(Entity entity, Vector2 viewPixel, in Matrix3x2 worldToView)
     {
         if (!entity.ActiveInHierarchy) return null;
-        var children = entity.Transform.Children;
+        var children = entity.Transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i].Entity;
@@ -164,7 +166,7 @@ public sealed class Canvas : Component, IOverlay
 
     private static bool HasCanvas(Entity entity)
     {
-        var list = entity.Components;
+        var list = entity.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is Canvas && !list[i].IsDestroyed) return true;
@@ -174,8 +176,10 @@ public sealed class Canvas : Component, IOverlay
 
     private static bool TakesPresses(Entity entity)
     {
-        foreach (var c in entity.Components)
+        var list = entity.ComponentList;
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is UiGraphic { raycastTarget: true } or UiButton { raycastTarget: true } or UiTextField { raycastTarget: true }) return true;
         }

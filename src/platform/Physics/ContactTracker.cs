@@ -210,7 +210,7 @@ internal sealed class ContactTracker
     private void Visit(Entity e, Action<Component> handler, HandlerSet kind)
     {
         if ((e.LiveHandlers & kind) == 0) return;
-        var list = e.Components;
+        var list = e.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];

@@ -27,6 +27,9 @@ public sealed partial class PhysicsWorld
     private readonly CircleShape probe = new(0, 0);
     private QueryReportFixtureDelegate? gatherFound;
 
+    /// <summary>The scene's count of pose changes when standalone colliders and bodies last took up their transforms.</summary>
+    private long posesTakenAt = -1;
+
     /// <summary>The first collider along the ray; a zero-length ray is a point test.</summary>
     public RaycastHit? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
     {
@@ -238,6 +241,9 @@ public sealed partial class PhysicsWorld
     private void PrepareQuery()
     {
         Flush();
+        // Nothing has moved since every pose was last taken up, as between two rays cast in one frame.
+        var changes = runtime.Scene.PoseChanges;
+        if (changes == posesTakenAt) return;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -248,6 +254,7 @@ public sealed partial class PhysicsWorld
             var b = bodies[i];
             if (b.InWorld) TeleportIfMoved(b);
         }
+        posesTakenAt = changes;
     }
 
     private static bool Accepts(Fixture f, int layerMask, bool hitTriggers, out Collider c)

@@ -158,7 +158,7 @@ internal sealed class TriggerTracker
     private void Visit(Entity e, Action<Component> handler, HandlerSet kind)
     {
         if ((e.LiveHandlers & kind) == 0) return;
-        var list = e.Components;
+        var list = e.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];

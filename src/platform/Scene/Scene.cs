@@ -15,6 +15,9 @@ public sealed class Scene
     public Runtime Runtime { get; }
     public IReadOnlyList<Entity> Roots => roots;
 
+    /// <summary>Counts transforms going stale anywhere in the scene: while it stands, no pose has changed.</summary>
+    internal long PoseChanges { get; set; }
+
     internal HandlerList FrameHandlers { get; } = new();
     internal HandlerList PhysicsHandlers { get; } = new();
     internal HandlerList LateHandlers { get; } = new();

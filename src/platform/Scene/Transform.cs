@@ -28,6 +28,9 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as the list itself, so walks over the tree every frame need no enumerator.</summary>
+    internal List<Transform> ChildList => children;
+
     /// <summary>Position of this entity within its siblings, which is also its drawing and hit order among equals.</summary>
     public int SiblingIndex
     {
@@ -246,6 +249,7 @@ public sealed class Transform
         if (dirty) return;
         dirty = true;
         Version++;
+        Entity.Scene.PoseChanges++;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
