@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Quenvale.Platform;
@@ -12,7 +13,9 @@ namespace Quenvale.Platform;
 /// its continuous pass (a fast fall onto the floor); relative velocity is taken from before the step, since the
 /// solve has already stopped the bodies by then. A side whose objects have no handler for what the pair will
 /// deliver (a touch that began, or one that goes on) is spared the points, which are most of the cost of a
-/// pile of resting drops.
+/// pile of resting drops. A pair whose two sides have slept through a whole step is left as it stands: nothing
+/// it reports can change while they sleep, since the library leaves such contacts alone and anything that moves,
+/// reshapes or pushes a sleeper wakes it first.
 /// </remarks>
 internal sealed class ContactTracker
 {
@@ -43,6 +46,16 @@ internal sealed class ContactTracker
         public bool Began;
         public bool FirstWants;
         public bool SecondWants;
+
+        /// <summary>The last step the collect found both sides asleep.</summary>
+        public long QuietAt = -1;
+
+        /// <summary>What it holds was worked out in a step both sides slept through, with the listeners as they are counted here.</summary>
+        public bool Settled;
+        public long ListenersAt;
+
+        /// <summary>Left as it stands in this step, for every contact of the pair.</summary>
+        public bool Kept;
     }
 
     /// <summary>The strongest impulses the solver found for a contact during the step, per point.</summary>
@@ -84,7 +97,16 @@ internal sealed class ContactTracker
             var pair = Find(first, second);
             if (pair.Seen != step)
             {
+                var quiet = Resting(c.FixtureA.Body) && Resting(c.FixtureB.Body);
+                var listeners = scene.ListenerChanges;
+                var settled = pair.Settled && quiet && !pair.Began && pair.Seen == step - 1 && pair.ListenersAt == listeners;
+                var sleptThrough = quiet && pair.QuietAt == step - 1;
+                pair.QuietAt = quiet ? step : -1;
                 pair.Seen = step;
+                pair.Kept = settled;
+                if (settled) continue;
+                pair.Settled = sleptThrough;
+                pair.ListenersAt = listeners;
                 var firstBody = first.AttachedBody;
                 var secondBody = second.AttachedBody;
                 Reset(pair.ForFirst, firstBody, secondBody);
@@ -93,7 +115,7 @@ internal sealed class ContactTracker
                 pair.FirstWants = Listens(first, firstBody, wanted);
                 pair.SecondWants = Listens(second, secondBody, wanted);
             }
-            if (!pair.FirstWants && !pair.SecondWants) continue;
+            if (pair.Kept || (!pair.FirstWants && !pair.SecondWants)) continue;
             c.GetWorldManifold(out var normal, out var points);
             // The library's normal points from its first fixture to its second; ours from the other collider to this one.
             var towardsFirst = swap ? normal.ToNumerics() : -normal.ToNumerics();
@@ -145,6 +167,9 @@ internal sealed class ContactTracker
         pair.ForSecond.Other = first;
         pair.Seen = 0;
         pair.Began = true;
+        pair.QuietAt = -1;
+        pair.Settled = false;
+        pair.Kept = false;
         held.Add(pair);
         touching.Add(pair);
         return pair;
@@ -157,6 +182,9 @@ internal sealed class ContactTracker
         held[at] = held[^1];
         held.RemoveAt(held.Count - 1);
     }
+
+    /// <summary>Asleep, or scenery: a side whose velocity and pose stand until something wakes what touches it.</summary>
+    private static bool Resting(AetherBody body) => body.BodyType == BodyType.Static || !body.Awake;
 
     /// <summary>Whether anything the contact would be delivered to has this handler.</summary>
     private static bool Listens(Collider collider, Body? body, HandlerSet handler)

@@ -52,7 +52,9 @@ public sealed class Entity
             var c = components[i];
             if (c.IsLive) set |= c.Handlers;
         }
+        if (set == LiveHandlers) return;
         LiveHandlers = set;
+        Scene.ListenerChanges++;
     }
 
     /// <summary>Adds a component. On an active entity it is created and enabled at once, and started before its next frame.</summary>

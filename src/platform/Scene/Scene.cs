@@ -18,6 +18,9 @@ public sealed class Scene
     /// <summary>Counts transforms going stale anywhere in the scene: while it stands, no pose has changed.</summary>
     internal long PoseChanges { get; set; }
 
+    /// <summary>Counts changes to which handlers an entity's live components have.</summary>
+    internal long ListenerChanges { get; set; }
+
     internal HandlerList FrameHandlers { get; } = new();
     internal HandlerList PhysicsHandlers { get; } = new();
     internal HandlerList LateHandlers { get; } = new();

@@ -84,7 +84,9 @@ public sealed class ContactTests : IDisposable
     {
         stage.Ground();
         var ball = stage.Ball(new Vector2(0, 0.3f));
-        stage.Seconds(0.5f);
+        // Asleep on the floor, the touch has long stood still when the handler comes.
+        Assert.True(stage.Runtime.RunUntil(() => ball.IsSleeping, 600), "the ball never fell asleep");
+        stage.Seconds(0.1f);
         var stayer = ball.Entity.Add<Stayer>();
         stage.Seconds(0.2f);
         Assert.NotEmpty(stayer.Stays);
