@@ -131,6 +131,9 @@ public sealed class Phone : IFrameSystem
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 
+    /// <summary>Whether any key went down this frame.</summary>
+    internal bool AnyKeyDown => keysDown.Count > 0;
+
     public bool GetKey(Key key) => keysHeld.Contains(key);
 
     public bool GetKeyUp(Key key) => keysUp.Contains(key);

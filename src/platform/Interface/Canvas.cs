@@ -115,11 +115,13 @@ public sealed class Canvas : Component, IOverlay
                 Runtime.Log.Error($"drawing {graphic.GetType().Name} on '{entity.Name}': {ex.Message}", ex);
             }
         }
-        foreach (var child in entity.Transform.Children)
+        var children = entity.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
             // A canvas below this one draws itself, in its own order.
-            if (child.Entity.Get<Canvas>() is not null) continue;
-            DrawTree(tree, child.Entity, paint, offset, glowing);
+            var child = children[i].Entity;
+            if (child.Get<Canvas>() is not null) continue;
+            DrawTree(tree, child, paint, offset, glowing);
         }
 
         if (glow > 0)
@@ -135,26 +137,49 @@ public sealed class Canvas : Component, IOverlay
     private readonly record struct Tree(Matrix3x2 WorldToCanvas, Matrix3x2 CanvasToPixels);
 
     /// <summary>The topmost object under a view pixel that takes presses, or null.</summary>
-    internal Entity? Raycast(Vector2 viewPixel) => Hit(Entity, viewPixel);
+    /// <remarks>
+    /// Every object the walk meets is laid out on the canvas of this entity, since a child with a canvas of its own
+    /// is left to that one, so the mapping to view pixels is worked out once for the whole walk.
+    /// </remarks>
+    internal Entity? Raycast(Vector2 viewPixel)
+    {
+        if (!Entity.ActiveInHierarchy) return null;
+        var layout = Entity.Get<Canvas>()!;
+        var worldToView = layout.WorldToView;
+        return Hit(Entity, viewPixel, worldToView);
+    }
 
-    private static Entity? Hit(Entity entity, Vector2 viewPixel)
+    private static Entity? Hit(Entity entity, Vector2 viewPixel, in Matrix3x2 worldToView)
     {
         if (!entity.ActiveInHierarchy) return null;
-        var children = entity.Transform.Children;
+        var children = entity.Transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i].Entity;
-            if (child.Get<Canvas>() is not null) continue;
-            var found = Hit(child, viewPixel);
+            // Most of a screen's objects are switched off popups: pass them by before looking at their parts.
+            if (!child.ActiveInHierarchy || HasCanvas(child)) continue;
+            var found = Hit(child, viewPixel, worldToView);
             if (found is not null) return found;
         }
-        return TakesPresses(entity) && entity.Get<UiRect>() is { } rect && rect.Contains(viewPixel) ? entity : null;
+        return TakesPresses(entity) && entity.Get<UiRect>() is { } rect && rect.Contains(viewPixel, worldToView) ? entity : null;
+    }
+
+    private static bool HasCanvas(Entity entity)
+    {
+        var list = entity.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Canvas && !list[i].IsDestroyed) return true;
+        }
+        return false;
     }
 
     private static bool TakesPresses(Entity entity)
     {
-        foreach (var c in entity.Components)
+        var list = entity.ComponentList;
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is UiGraphic { raycastTarget: true } or UiButton { raycastTarget: true } or UiTextField { raycastTarget: true }) return true;
         }

@@ -68,11 +68,12 @@ internal sealed class InterfacePointer
     /// <summary>The topmost object taking presses under the point, over every live canvas from the highest down.</summary>
     internal Entity? Raycast(Vector2 viewPixel, out Canvas? canvas)
     {
-        foreach (var c in ui.TopmostFirst())
+        var canvases = ui.TopmostFirst();
+        for (var i = 0; i < canvases.Count; i++)
         {
-            var hit = c.Raycast(viewPixel);
+            var hit = canvases[i].Raycast(viewPixel);
             if (hit is null) continue;
-            canvas = c;
+            canvas = canvases[i];
             return hit;
         }
         canvas = null;

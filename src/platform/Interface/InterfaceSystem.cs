@@ -7,6 +7,8 @@ internal sealed class InterfaceSystem : IFrameSystem
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> topmostFirst = [];
+    private static readonly Comparison<Canvas> HitOrder = static (a, b) => a.sortOrder != b.sortOrder ? b.sortOrder.CompareTo(a.sortOrder) : b.Order.CompareTo(a.Order);
+    private bool canvasesChanged;
 
     internal InterfaceSystem(Runtime runtime)
     {
@@ -31,15 +33,26 @@ internal sealed class InterfaceSystem : IFrameSystem
     {
         if (live && !canvases.Contains(canvas)) canvases.Add(canvas);
         if (!live) canvases.Remove(canvas);
+        canvasesChanged = true;
     }
 
     /// <summary>Live canvases in hit order: highest sort order first, and among equals the one made last.</summary>
-    /// <remarks>Sorted on every press, as a popup may raise its sort order at any time and there are only a few canvases.</remarks>
+    /// <remarks>Checked on every press, as a popup may raise its sort order at any time, and sorted again when out of order.</remarks>
     internal IReadOnlyList<Canvas> TopmostFirst()
     {
-        topmostFirst.Clear();
-        topmostFirst.AddRange(canvases);
-        topmostFirst.Sort(static (a, b) => a.sortOrder != b.sortOrder ? b.sortOrder.CompareTo(a.sortOrder) : b.Order.CompareTo(a.Order));
+        if (canvasesChanged)
+        {
+            canvasesChanged = false;
+            topmostFirst.Clear();
+            topmostFirst.AddRange(canvases);
+        }
+        // The order is total, so the sorted list is the same however it is reached; most frames it already stands.
+        for (var i = 1; i < topmostFirst.Count; i++)
+        {
+            if (HitOrder(topmostFirst[i - 1], topmostFirst[i]) <= 0) continue;
+            topmostFirst.Sort(HitOrder);
+            break;
+        }
         return topmostFirst;
     }
 }

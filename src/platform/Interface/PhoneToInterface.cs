@@ -5,6 +5,8 @@ namespace Quenvale.Platform.Interface;
 /// <summary>Hands the phone's fingers and keys to the interface: presses first, hover while no finger is down.</summary>
 internal sealed class PhoneToInterface(Runtime runtime) : IPointerLayer, IKeyboard, IFrameSystem
 {
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
     private readonly List<Key> pressed = [];
 
     private InterfacePointer Pointer => runtime.Interface.Pointer;
@@ -22,9 +24,12 @@ internal sealed class PhoneToInterface(Runtime runtime) : IPointerLayer, IKeyboa
     void IFrameSystem.Input()
     {
         pressed.Clear();
-        foreach (var key in Enum.GetValues<Key>())
+        if (runtime.Device.AnyKeyDown)
         {
-            if (runtime.Device.GetKeyDown(key)) pressed.Add(key);
+            foreach (var key in Keys)
+            {
+                if (runtime.Device.GetKeyDown(key)) pressed.Add(key);
+            }
         }
         if (!runtime.Device.MouseHeld) Pointer.Hover(runtime.Device.MousePosition);
     }

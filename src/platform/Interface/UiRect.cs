@@ -36,15 +36,24 @@ public sealed class UiRect : Component
     public Vector2 ViewToLocal(Vector2 viewPixel)
     {
         if (Canvas is not { } canvas) return new Vector2(float.NaN);
-        var m = Transform.WorldMatrix * canvas.WorldToView;
+        return ViewToLocal(viewPixel, canvas.WorldToView);
+    }
+
+    private Vector2 ViewToLocal(Vector2 viewPixel, in Matrix3x2 worldToView)
+    {
+        var m = Transform.WorldMatrix * worldToView;
         if (!Matrix3x2.Invert(m, out var inverse)) return new Vector2(float.NaN);
         return Vector2.Transform(viewPixel, inverse);
     }
 
     /// <summary>Whether a view pixel falls on the rectangle as drawn, turned and scaled.</summary>
-    public bool Contains(Vector2 viewPixel)
+    public bool Contains(Vector2 viewPixel) => Inside(ViewToLocal(viewPixel));
+
+    /// <summary>The same, with the canvas's world-to-view mapping worked out once for a whole hit test.</summary>
+    internal bool Contains(Vector2 viewPixel, in Matrix3x2 worldToView) => Inside(ViewToLocal(viewPixel, worldToView));
+
+    private bool Inside(Vector2 p)
     {
-        var p = ViewToLocal(viewPixel);
         var r = LocalRect;
         return p.X >= r.X && p.X <= r.Z && p.Y >= r.Y && p.Y <= r.W;
     }

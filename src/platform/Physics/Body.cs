@@ -43,6 +43,9 @@ public sealed class Body : Component
     internal Vector2 SyncedPosition { get; set; }
     internal float SyncedRotation { get; set; }
 
+    /// <summary>The transform's version when the synced pose was read; -1 until it is.</summary>
+    internal int SyncedVersion { get; set; } = -1;
+
     /// <summary>Poses before and after the last step, for drawing in between.</summary>
     internal Vector2 PreviousPosition { get; set; }
     internal float PreviousAngle { get; set; }

@@ -19,6 +19,12 @@ public abstract class Collider : Component
 
     internal readonly List<Fixture> Fixtures = [];
 
+    /// <summary>The touching pairs in which this is the older collider.</summary>
+    internal List<ContactTracker.Pair>? ContactPairs;
+
+    /// <summary>The overlaps found for this collider as a trigger.</summary>
+    internal List<TriggerTracker.Pair>? TriggerPairs;
+
     /// <summary>The body this collider is part of; null while it stands alone.</summary>
     internal Body? Owner { get; set; }
 
@@ -34,6 +40,15 @@ public abstract class Collider : Component
 
     internal Vector2 SyncedPosition { get; set; }
     internal float SyncedRotation { get; set; }
+
+    /// <summary>The transform's version when the synced pose was read; -1 until it is.</summary>
+    internal int SyncedVersion { get; set; } = -1;
+
+    /// <summary>Collider space to holder space as last worked out, and the versions of the two transforms it came from.</summary>
+    internal Matrix3x2 HolderFrame { get; set; }
+    internal Transform? FrameHolder { get; set; }
+    internal int FrameHolderVersion { get; set; }
+    internal int FrameVersion { get; set; }
     internal int AppliedLayer { get; set; }
     internal bool AppliedTrigger { get; set; }
     internal PhysicsMaterial? AppliedMaterial { get; set; }

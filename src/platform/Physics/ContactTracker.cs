@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Quenvale.Platform;
@@ -9,12 +11,15 @@ namespace Quenvale.Platform;
 /// <remarks>
 /// Impulses are taken from the solver as it reports them, since the library keeps none for a touch that began in
 /// its continuous pass (a fast fall onto the floor); relative velocity is taken from before the step, since the
-/// solve has already stopped the bodies by then.
+/// solve has already stopped the bodies by then. A side whose objects have no handler for what the pair will
+/// deliver (a touch that began, or one that goes on) is spared the points, which are most of the cost of a
+/// pile of resting drops. A pair whose two sides have slept through a whole step is left as it stands: nothing
+/// it reports can change while they sleep, since the library leaves such contacts alone and anything that moves,
+/// reshapes or pushes a sleeper wakes it first.
 /// </remarks>
 internal sealed class ContactTracker
 {
     private readonly Scene scene;
-    private readonly Dictionary<(Collider, Collider), Pair> byColliders = [];
     private readonly List<Pair> touching = [];
     private readonly List<Pair> ended = [];
     private readonly Stack<Pair> spare = new();
@@ -32,12 +37,25 @@ internal sealed class ContactTracker
         end = c => c.ContactEnd(delivering!);
     }
 
-    private sealed class Pair
+    /// <summary>Two colliders in touch, kept with the older of the two, which meets only a handful of others at a time.</summary>
+    internal sealed class Pair
     {
         public readonly Contact ForFirst = new();
         public readonly Contact ForSecond = new();
         public long Seen;
         public bool Began;
+        public bool FirstWants;
+        public bool SecondWants;
+
+        /// <summary>The last step the collect found both sides asleep.</summary>
+        public long QuietAt = -1;
+
+        /// <summary>What it holds was worked out in a step both sides slept through, with the listeners as they are counted here.</summary>
+        public bool Settled;
+        public long ListenersAt;
+
+        /// <summary>Left as it stands in this step, for every contact of the pair.</summary>
+        public bool Kept;
     }
 
     /// <summary>The strongest impulses the solver found for a contact during the step, per point.</summary>
@@ -52,7 +70,7 @@ internal sealed class ContactTracker
     /// <summary>Called by the library after each solve, the continuous one included.</summary>
     public void PostSolve(AetherContact contact, ContactVelocityConstraint constraint)
     {
-        solved.TryGetValue(contact, out var s);
+        ref var s = ref CollectionsMarshal.GetValueRefOrAddDefault(solved, contact, out _);
         var points = constraint.points;
         if (constraint.pointCount > 0 && MathF.Abs(points[0].normalImpulse) >= MathF.Abs(s.Normal0))
         {
@@ -64,7 +82,6 @@ internal sealed class ContactTracker
             s.Normal1 = points[1].normalImpulse;
             s.Tangent1 = points[1].tangentImpulse;
         }
-        solved[contact] = s;
     }
 
     public void Collect(World world, long step)
@@ -80,10 +97,25 @@ internal sealed class ContactTracker
             var pair = Find(first, second);
             if (pair.Seen != step)
             {
+                var quiet = Resting(c.FixtureA.Body) && Resting(c.FixtureB.Body);
+                var listeners = scene.ListenerChanges;
+                var settled = pair.Settled && quiet && !pair.Began && pair.Seen == step - 1 && pair.ListenersAt == listeners;
+                var sleptThrough = quiet && pair.QuietAt == step - 1;
+                pair.QuietAt = quiet ? step : -1;
                 pair.Seen = step;
-                Reset(pair.ForFirst, first.AttachedBody, second.AttachedBody);
-                Reset(pair.ForSecond, second.AttachedBody, first.AttachedBody);
+                pair.Kept = settled;
+                if (settled) continue;
+                pair.Settled = sleptThrough;
+                pair.ListenersAt = listeners;
+                var firstBody = first.AttachedBody;
+                var secondBody = second.AttachedBody;
+                Reset(pair.ForFirst, firstBody, secondBody);
+                Reset(pair.ForSecond, secondBody, firstBody);
+                var wanted = pair.Began ? HandlerSet.ContactBegin : HandlerSet.ContactStay;
+                pair.FirstWants = Listens(first, firstBody, wanted);
+                pair.SecondWants = Listens(second, secondBody, wanted);
             }
+            if (pair.Kept || (!pair.FirstWants && !pair.SecondWants)) continue;
             c.GetWorldManifold(out var normal, out var points);
             // The library's normal points from its first fixture to its second; ours from the other collider to this one.
             var towardsFirst = swap ? normal.ToNumerics() : -normal.ToNumerics();
@@ -99,8 +131,8 @@ internal sealed class ContactTracker
                     tangentImpulse = i == 0 ? s.Tangent0 : s.Tangent1;
                 }
                 var p = points[i].ToNumerics();
-                pair.ForFirst.AddPoint(new ContactPoint(p, towardsFirst, normalImpulse, tangentImpulse));
-                pair.ForSecond.AddPoint(new ContactPoint(p, -towardsFirst, normalImpulse, tangentImpulse));
+                if (pair.FirstWants) pair.ForFirst.AddPoint(new ContactPoint(p, towardsFirst, normalImpulse, tangentImpulse));
+                if (pair.SecondWants) pair.ForSecond.AddPoint(new ContactPoint(p, -towardsFirst, normalImpulse, tangentImpulse));
             }
         }
         solved.Clear();
@@ -113,7 +145,7 @@ internal sealed class ContactTracker
                 touching[kept++] = pair;
                 continue;
             }
-            byColliders.Remove((pair.ForFirst.Collider, pair.ForSecond.Collider));
+            Forget(pair);
             pair.ForFirst.ClearPoints();
             pair.ForSecond.ClearPoints();
             ended.Add(pair);
@@ -123,17 +155,43 @@ internal sealed class ContactTracker
 
     private Pair Find(Collider first, Collider second)
     {
-        if (byColliders.TryGetValue((first, second), out var pair)) return pair;
-        pair = spare.Count > 0 ? spare.Pop() : new Pair();
+        var held = first.ContactPairs ??= [];
+        for (var i = 0; i < held.Count; i++)
+        {
+            if (held[i].ForFirst.Other == second) return held[i];
+        }
+        var pair = spare.Count > 0 ? spare.Pop() : new Pair();
         pair.ForFirst.Collider = first;
         pair.ForFirst.Other = second;
         pair.ForSecond.Collider = second;
         pair.ForSecond.Other = first;
         pair.Seen = 0;
         pair.Began = true;
-        byColliders.Add((first, second), pair);
+        pair.QuietAt = -1;
+        pair.Settled = false;
+        pair.Kept = false;
+        held.Add(pair);
         touching.Add(pair);
         return pair;
+    }
+
+    private static void Forget(Pair pair)
+    {
+        var held = pair.ForFirst.Collider.ContactPairs!;
+        var at = held.IndexOf(pair);
+        held[at] = held[^1];
+        held.RemoveAt(held.Count - 1);
+    }
+
+    /// <summary>Asleep, or scenery: a side whose velocity and pose stand until something wakes what touches it.</summary>
+    private static bool Resting(AetherBody body) => body.BodyType == BodyType.Static || !body.Awake;
+
+    /// <summary>Whether anything the contact would be delivered to has this handler.</summary>
+    private static bool Listens(Collider collider, Body? body, HandlerSet handler)
+    {
+        var own = collider.Entity;
+        if ((own.LiveHandlers & handler) != 0) return true;
+        return body is not null && (body.Entity.LiveHandlers & handler) != 0;
     }
 
     private static void Reset(Contact contact, Body? own, Body? other)
@@ -153,36 +211,38 @@ internal sealed class ContactTracker
         {
             var pair = touching[i];
             var handler = pair.Began ? begin : stay;
+            var kind = pair.Began ? HandlerSet.ContactBegin : HandlerSet.ContactStay;
             pair.Began = false;
-            Send(pair.ForFirst, handler);
-            Send(pair.ForSecond, handler);
+            Send(pair.ForFirst, handler, kind);
+            Send(pair.ForSecond, handler, kind);
         }
         foreach (var pair in ended)
         {
-            Send(pair.ForFirst, end);
-            Send(pair.ForSecond, end);
+            Send(pair.ForFirst, end, HandlerSet.ContactEnd);
+            Send(pair.ForSecond, end, HandlerSet.ContactEnd);
             spare.Push(pair);
         }
         ended.Clear();
         delivering = null;
     }
 
-    private void Send(Contact contact, Action<Component> handler)
+    private void Send(Contact contact, Action<Component> handler, HandlerSet kind)
     {
         delivering = contact;
         var own = contact.Collider.Entity;
-        Visit(own, handler);
+        Visit(own, handler, kind);
         var bodyEntity = contact.Body?.Entity;
-        if (bodyEntity is not null && bodyEntity != own) Visit(bodyEntity, handler);
+        if (bodyEntity is not null && bodyEntity != own) Visit(bodyEntity, handler, kind);
     }
 
-    private void Visit(Entity e, Action<Component> handler)
+    private void Visit(Entity e, Action<Component> handler, HandlerSet kind)
     {
-        var list = e.Components;
+        if ((e.LiveHandlers & kind) == 0) return;
+        var list = e.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if ((c.Handlers & HandlerSet.Contact) == 0 || !c.IsLive || !c.IsStarted) continue;
+            if ((c.Handlers & kind) == 0 || !c.IsLive || !c.IsStarted) continue;
             scene.Guard(c, handler);
         }
     }

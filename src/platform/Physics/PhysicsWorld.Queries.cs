@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -27,6 +26,9 @@ public sealed partial class PhysicsWorld
     private readonly CircleShape probe = new(0, 0);
     private QueryReportFixtureDelegate? gatherFound;
 
+    /// <summary>The scene's count of pose changes when standalone colliders and bodies last took up their transforms.</summary>
+    private long posesTakenAt = -1;
+
     /// <summary>The first collider along the ray; a zero-length ray is a point test.</summary>
     public RaycastHit? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
     {
@@ -39,16 +41,33 @@ public sealed partial class PhysicsWorld
         }
         var dir = direction / length;
         var reach = MathF.Min(distance, MaxRayLength);
-        RaycastHit? best = null;
-        world.RayCast((f, point, normal, fraction) =>
-        {
-            if (!Accepts(f, layerMask, hitTriggers, out var c)) return -1;
-            var d = fraction * reach;
-            if (best is { } b && (b.Distance < d || (b.Distance == d && b.Collider.Order < c.Order))) return fraction;
-            best = new RaycastHit(c, point.ToNumerics(), normal.ToNumerics(), d, d / reach);
-            return fraction;
-        }, origin.ToAether(), (origin + dir * reach).ToAether());
+        ray = new RayQuery { LayerMask = layerMask, HitTriggers = hitTriggers, Reach = reach };
+        nearest ??= Nearest;
+        world.RayCast(nearest, origin.ToAether(), (origin + dir * reach).ToAether());
+        var best = ray.Best;
+        ray = default;
         return best;
+    }
+
+    /// <summary>What the ray under way looks for and the best it has met; a field, so a ray allocates nothing.</summary>
+    private struct RayQuery
+    {
+        public int LayerMask;
+        public bool HitTriggers;
+        public float Reach;
+        public RaycastHit? Best;
+    }
+
+    private RayQuery ray;
+    private RayCastReportFixtureDelegate? nearest;
+
+    private float Nearest(Fixture f, nkast.Aether.Physics2D.Common.Vector2 point, nkast.Aether.Physics2D.Common.Vector2 normal, float fraction)
+    {
+        if (!Accepts(f, ray.LayerMask, ray.HitTriggers, out var c)) return -1;
+        var d = fraction * ray.Reach;
+        if (ray.Best is { } b && (b.Distance < d || (b.Distance == d && b.Collider.Order < c.Order))) return fraction;
+        ray.Best = new RaycastHit(c, point.ToNumerics(), normal.ToNumerics(), d, d / ray.Reach);
+        return fraction;
     }
 
     /// <summary>Every collider along the ray, nearest first.</summary>
@@ -221,6 +240,9 @@ public sealed partial class PhysicsWorld
     private void PrepareQuery()
     {
         Flush();
+        // Nothing has moved since every pose was last taken up, as between two rays cast in one frame.
+        var changes = runtime.Scene.PoseChanges;
+        if (changes == posesTakenAt) return;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -231,6 +253,7 @@ public sealed partial class PhysicsWorld
             var b = bodies[i];
             if (b.InWorld) TeleportIfMoved(b);
         }
+        posesTakenAt = changes;
     }
 
     private static bool Accepts(Fixture f, int layerMask, bool hitTriggers, out Collider c)

@@ -196,6 +196,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
             if (b.Kind != BodyType.Static && b.Native.Enabled) b.Native.Awake = true;
             b.SyncedPosition = position;
             b.SyncedRotation = degrees;
+            b.SyncedVersion = b.Transform.Version;
             b.PreviousPosition = b.CurrentPosition = position;
             b.PreviousAngle = b.CurrentAngle = radians;
             // Colliders that went live before their body stood alone until now.
@@ -351,6 +352,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
             c.OwnsHost = true;
             c.SyncedPosition = position;
             c.SyncedRotation = degrees;
+            c.SyncedVersion = c.Transform.Version;
         }
         else
         {
@@ -421,13 +423,21 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>Collider space to the space of the body holding it; scale and mirroring live here, not in the body.</summary>
+    /// <remarks>Worked out again only when the collider or its body has moved since, which most of a resting level has not.</remarks>
     private static Matrix3x2 FrameOf(Collider c)
     {
-        var (position, degrees) = PoseOf(c.Owner?.Transform ?? c.Transform);
+        var holder = c.Owner?.Transform ?? c.Transform;
+        var own = c.Transform;
+        if (c.FrameHolder == holder && c.FrameHolderVersion == holder.Version && c.FrameVersion == own.Version) return c.HolderFrame;
+        var (position, degrees) = PoseOf(holder);
         var rigid = Matrix3x2.CreateRotation(degrees * AetherMath.RadiansPerDegree)
             * Matrix3x2.CreateTranslation(position);
         Matrix3x2.Invert(rigid, out var inverse);
-        return c.Transform.WorldMatrix * inverse;
+        c.HolderFrame = own.WorldMatrix * inverse;
+        c.FrameHolder = holder;
+        c.FrameHolderVersion = holder.Version;
+        c.FrameVersion = own.Version;
+        return c.HolderFrame;
     }
 
     private static (Vector2 Position, float Degrees) PoseOf(Transform t) => (t.Position.Flat(), t.Rotation);
@@ -578,7 +588,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Scenery dragged or animated by its transform follows it, and wakes whatever it leaves behind.</summary>
     private static void MoveStandalone(Collider c)
     {
+        if (c.SyncedVersion == c.Transform.Version) return;
         var (position, degrees) = PoseOf(c.Transform);
+        c.SyncedVersion = c.Transform.Version;
         if (position == c.SyncedPosition && degrees == c.SyncedRotation) return;
         c.SyncedPosition = position;
         c.SyncedRotation = degrees;
@@ -632,7 +644,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Code moved the transform: teleport, and wake what the body leaves or lands on.</summary>
     private static void TeleportIfMoved(Body b)
     {
+        if (b.SyncedVersion == b.Transform.Version) return;
         var (position, degrees) = PoseOf(b.Transform);
+        b.SyncedVersion = b.Transform.Version;
         if (position == b.SyncedPosition && degrees == b.SyncedRotation) return;
         var n = b.Native!;
         WakeTouching(n);
@@ -696,5 +710,6 @@ public sealed partial class PhysicsWorld : IFrameSystem
         t.Rotation = angle * AetherMath.DegreesPerRadian;
         b.SyncedPosition = t.Position.Flat();
         b.SyncedRotation = t.Rotation;
+        b.SyncedVersion = t.Version;
     }
 }

@@ -13,7 +13,6 @@ internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld physics;
     private readonly Scene scene;
-    private readonly Dictionary<(Collider, Collider), Pair> byColliders = [];
     private readonly List<Pair> overlapping = [];
     private readonly List<Pair> ended = [];
     private readonly Stack<Pair> spare = new();
@@ -38,7 +37,8 @@ internal sealed class TriggerTracker
         exit = c => c.TriggerExit(other!);
     }
 
-    private sealed class Pair
+    /// <summary>A trigger and what overlaps it, kept with the trigger.</summary>
+    internal sealed class Pair
     {
         public Collider Trigger = null!;
         public Collider Other = null!;
@@ -65,7 +65,7 @@ internal sealed class TriggerTracker
                 overlapping[kept++] = pair;
                 continue;
             }
-            byColliders.Remove((pair.Trigger, pair.Other));
+            Forget(pair);
             ended.Add(pair);
         }
         overlapping.RemoveRange(kept, overlapping.Count - kept);
@@ -85,7 +85,7 @@ internal sealed class TriggerTracker
             // Two triggers meet once, from the older one.
             if (o.isTrigger && o.Order < t.Order) continue;
             if (!physics.LayersCollide(t.Entity.Layer, o.Entity.Layer)) continue;
-            byColliders.TryGetValue((t, o), out var pair);
+            var pair = Find(t, o);
             if (pair is not null && pair.Seen == step) continue;
             g.Body.GetTransform(out var xfO);
             if (!Collision.TestOverlap(f.Shape, 0, g.Shape, 0, ref xfT, ref xfO)) continue;
@@ -95,7 +95,7 @@ internal sealed class TriggerTracker
                 pair.Trigger = t;
                 pair.Other = o;
                 pair.Began = true;
-                byColliders.Add((t, o), pair);
+                (t.TriggerPairs ??= []).Add(pair);
                 overlapping.Add(pair);
             }
             pair.Seen = step;
@@ -104,45 +104,65 @@ internal sealed class TriggerTracker
         }
     }
 
+    private static Pair? Find(Collider trigger, Collider other)
+    {
+        if (trigger.TriggerPairs is not { } held) return null;
+        for (var i = 0; i < held.Count; i++)
+        {
+            if (held[i].Other == other) return held[i];
+        }
+        return null;
+    }
+
+    private static void Forget(Pair pair)
+    {
+        var held = pair.Trigger.TriggerPairs!;
+        var at = held.IndexOf(pair);
+        held[at] = held[^1];
+        held.RemoveAt(held.Count - 1);
+    }
+
     public void Deliver()
     {
         for (var i = 0; i < overlapping.Count; i++)
         {
             var pair = overlapping[i];
             var handler = pair.Began ? enter : stay;
+            var kind = pair.Began ? HandlerSet.TriggerEnter : HandlerSet.TriggerStay;
             pair.Began = false;
-            Send(pair, handler);
+            Send(pair, handler, kind);
         }
         foreach (var pair in ended)
         {
-            Send(pair, exit);
+            Send(pair, exit, HandlerSet.TriggerExit);
             spare.Push(pair);
         }
         ended.Clear();
         other = null;
     }
 
-    private void Send(Pair pair, Action<Component> handler)
+    private void Send(Pair pair, Action<Component> handler, HandlerSet kind)
     {
         other = pair.Other;
-        Visit(pair.Trigger.Entity, pair.TriggerBody, handler);
+        Visit(pair.Trigger.Entity, pair.TriggerBody, handler, kind);
         other = pair.Trigger;
-        Visit(pair.Other.Entity, pair.OtherBody, handler);
+        Visit(pair.Other.Entity, pair.OtherBody, handler, kind);
     }
 
-    private void Visit(Entity own, Entity? body, Action<Component> handler)
+    private void Visit(Entity own, Entity? body, Action<Component> handler, HandlerSet kind)
     {
-        Visit(own, handler);
-        if (body is not null && body != own) Visit(body, handler);
+        Visit(own, handler, kind);
+        if (body is not null && body != own) Visit(body, handler, kind);
     }
 
-    private void Visit(Entity e, Action<Component> handler)
+    private void Visit(Entity e, Action<Component> handler, HandlerSet kind)
     {
-        var list = e.Components;
+        if ((e.LiveHandlers & kind) == 0) return;
+        var list = e.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if ((c.Handlers & HandlerSet.Trigger) == 0 || !c.IsLive || !c.IsStarted) continue;
+            if ((c.Handlers & kind) == 0 || !c.IsLive || !c.IsStarted) continue;
             scene.Guard(c, handler);
         }
     }

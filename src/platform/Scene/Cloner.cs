@@ -1,10 +1,14 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Quenvale.Platform;
 
 /// <summary>Copies an entity tree. Links to objects inside the tree are pointed at their copies; links outside stay.</summary>
 internal sealed class Cloner
 {
+    // Types never change once loaded, so this is shared by every runtime in the process.
+    private static readonly ConcurrentDictionary<Type, bool> AuthoredData = new();
+
     private readonly Dictionary<Entity, Entity> map = [];
     private readonly Scene scene;
 
@@ -102,7 +106,7 @@ internal sealed class Cloner
                 return newList;
         }
         var type = value.GetType();
-        if (type.IsDefined(typeof(AuthoredDataAttribute), false))
+        if (IsAuthoredData(type))
         {
             var copy = Activator.CreateInstance(type)!;
             CopyFields(value, copy);
@@ -110,6 +114,8 @@ internal sealed class Cloner
         }
         return value;
     }
+
+    private static bool IsAuthoredData(Type type) => AuthoredData.GetOrAdd(type, static t => t.IsDefined(typeof(AuthoredDataAttribute), false));
 
     private Component Remap(Component c)
     {

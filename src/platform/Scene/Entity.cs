@@ -38,6 +38,25 @@ public sealed class Entity
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, for walks that run every step.</summary>
+    internal List<Component> ComponentList => components;
+
+    /// <summary>The handlers that at least one live component here has, so contact and trigger delivery can pass by quickly.</summary>
+    internal HandlerSet LiveHandlers { get; private set; }
+
+    internal void RefreshLiveHandlers()
+    {
+        var set = HandlerSet.None;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive) set |= c.Handlers;
+        }
+        if (set == LiveHandlers) return;
+        LiveHandlers = set;
+        Scene.ListenerChanges++;
+    }
+
     /// <summary>Adds a component. On an active entity it is created and enabled at once, and started before its next frame.</summary>
     public T Add<T>() where T : Component, new() => (T)Add(new T());
 
@@ -99,9 +118,10 @@ public sealed class Entity
         if (!includeInactive && !ActiveInHierarchy) return null;
         var here = Get<T>();
         if (here is not null) return here;
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Entity.GetInChildren<T>(includeInactive);
+            var found = children[i].Entity.GetInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -118,7 +138,8 @@ public sealed class Entity
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetAll(list);
-        foreach (var child in Transform.Children) child.Entity.CollectInChildren(list, includeInactive);
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) children[i].Entity.CollectInChildren(list, includeInactive);
     }
 
     public bool CompareTag(string tag) => Tag == tag;

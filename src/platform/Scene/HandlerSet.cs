@@ -12,9 +12,15 @@ internal enum HandlerSet
     Frame = 1 << 1,
     PhysicsStep = 1 << 2,
     LateFrame = 1 << 3,
-    Contact = 1 << 4,
-    Trigger = 1 << 5,
-    Pointer = 1 << 6,
+    ContactBegin = 1 << 4,
+    ContactStay = 1 << 5,
+    ContactEnd = 1 << 6,
+    TriggerEnter = 1 << 7,
+    TriggerStay = 1 << 8,
+    TriggerExit = 1 << 9,
+    Pointer = 1 << 10,
+    Contact = ContactBegin | ContactStay | ContactEnd,
+    Trigger = TriggerEnter | TriggerStay | TriggerExit,
 }
 
 internal static class HandlerSets
@@ -31,14 +37,12 @@ internal static class HandlerSets
         if (Overrides(type, nameof(Component.Frame))) set |= HandlerSet.Frame;
         if (Overrides(type, nameof(Component.PhysicsStep))) set |= HandlerSet.PhysicsStep;
         if (Overrides(type, nameof(Component.LateFrame))) set |= HandlerSet.LateFrame;
-        if (Overrides(type, nameof(Component.ContactBegin)) || Overrides(type, nameof(Component.ContactStay)) || Overrides(type, nameof(Component.ContactEnd)))
-        {
-            set |= HandlerSet.Contact;
-        }
-        if (Overrides(type, nameof(Component.TriggerEnter)) || Overrides(type, nameof(Component.TriggerStay)) || Overrides(type, nameof(Component.TriggerExit)))
-        {
-            set |= HandlerSet.Trigger;
-        }
+        if (Overrides(type, nameof(Component.ContactBegin))) set |= HandlerSet.ContactBegin;
+        if (Overrides(type, nameof(Component.ContactStay))) set |= HandlerSet.ContactStay;
+        if (Overrides(type, nameof(Component.ContactEnd))) set |= HandlerSet.ContactEnd;
+        if (Overrides(type, nameof(Component.TriggerEnter))) set |= HandlerSet.TriggerEnter;
+        if (Overrides(type, nameof(Component.TriggerStay))) set |= HandlerSet.TriggerStay;
+        if (Overrides(type, nameof(Component.TriggerExit))) set |= HandlerSet.TriggerExit;
         if (Overrides(type, nameof(Component.PointerDown)) || Overrides(type, nameof(Component.PointerDrag))
             || Overrides(type, nameof(Component.PointerUp)) || Overrides(type, nameof(Component.PointerClick)))
         {

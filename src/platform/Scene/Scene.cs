@@ -15,6 +15,12 @@ public sealed class Scene
     public Runtime Runtime { get; }
     public IReadOnlyList<Entity> Roots => roots;
 
+    /// <summary>Counts transforms going stale anywhere in the scene: while it stands, no pose has changed.</summary>
+    internal long PoseChanges { get; set; }
+
+    /// <summary>Counts changes to which handlers an entity's live components have.</summary>
+    internal long ListenerChanges { get; set; }
+
     internal HandlerList FrameHandlers { get; } = new();
     internal HandlerList PhysicsHandlers { get; } = new();
     internal HandlerList LateHandlers { get; } = new();
@@ -121,6 +127,7 @@ public sealed class Scene
         if ((h & HandlerSet.Frame) != 0) FrameHandlers.Add(c);
         if ((h & HandlerSet.PhysicsStep) != 0) PhysicsHandlers.Add(c);
         if ((h & HandlerSet.LateFrame) != 0) LateHandlers.Add(c);
+        c.Entity.RefreshLiveHandlers();
         Runtime.ComponentLive(c, true);
     }
 
@@ -130,6 +137,7 @@ public sealed class Scene
         if ((h & HandlerSet.Frame) != 0) FrameHandlers.Remove(c);
         if ((h & HandlerSet.PhysicsStep) != 0) PhysicsHandlers.Remove(c);
         if ((h & HandlerSet.LateFrame) != 0) LateHandlers.Remove(c);
+        c.Entity.RefreshLiveHandlers();
         Runtime.ComponentLive(c, false);
     }
 

@@ -16,6 +16,8 @@ public sealed class Transform
     private readonly List<Transform> children = [];
     private Matrix3x2 world = Matrix3x2.Identity;
     private float worldZ;
+    private float worldRotation;
+    private bool mirrored;
     private bool dirty = true;
 
     internal Transform(Entity entity) => Entity = entity;
@@ -25,6 +27,9 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>The children as the list itself, so walks over the tree every frame need no enumerator.</summary>
+    internal List<Transform> ChildList => children;
 
     /// <summary>Position of this entity within its siblings, which is also its drawing and hit order among equals.</summary>
     public int SiblingIndex
@@ -73,6 +78,12 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Moves on every time the world pose goes stale, which is whenever this transform or one above it changes:
+    /// a pose read at one version still holds while the version stands, so per-step work can skip what did not move.
+    /// </summary>
+    internal int Version { get; private set; }
+
     public Vector3 Position
     {
         get
@@ -100,8 +111,8 @@ public sealed class Transform
         get
         {
             if (parent is null) return localRotation;
-            var p = parent.Rotation;
-            return parent.IsMirrored ? p - localRotation : p + localRotation;
+            Refresh();
+            return worldRotation;
         }
         set
         {
@@ -130,8 +141,8 @@ public sealed class Transform
     {
         get
         {
-            var s = LossyScale;
-            return s.X * s.Y < 0;
+            Refresh();
+            return mirrored;
         }
     }
 
@@ -237,23 +248,30 @@ public sealed class Transform
     {
         if (dirty) return;
         dirty = true;
-        foreach (var child in children) child.MarkDirty();
+        Version++;
+        Entity.Scene.PoseChanges++;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
+    /// <summary>Works out the world pose once after a change; the turn adds up the chain, reversed under a mirror.</summary>
     internal void Refresh()
     {
         if (!dirty) return;
         var local = LocalMatrix;
+        var s = LossyScale;
+        mirrored = s.X * s.Y < 0;
         if (parent is null)
         {
             world = local;
             worldZ = localPosition.Z;
+            worldRotation = localRotation;
         }
         else
         {
             parent.Refresh();
             world = local * parent.world;
             worldZ = localPosition.Z + parent.worldZ;
+            worldRotation = parent.mirrored ? parent.worldRotation - localRotation : parent.worldRotation + localRotation;
         }
         dirty = false;
     }

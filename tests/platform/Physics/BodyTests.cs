@@ -78,17 +78,23 @@ public sealed class BodyTests : IDisposable
 
     [Theory]
     [InlineData("moved")]
+    [InlineData("carried off by its parent")]
     [InlineData("disabled")]
     [InlineData("destroyed")]
     public void A_sleeper_falls_when_its_support_goes(string how)
     {
         var ground = stage.Ground();
+        var holder = stage.Runtime.Scene.Create("holder");
+        ground.Transform.SetParent(holder.Transform);
         var crate = stage.Crate(new Vector2(0, 0.5f), Vector2.One);
         Assert.True(stage.Runtime.RunUntil(() => crate.IsSleeping, 600), "the crate never fell asleep");
         switch (how)
         {
             case "moved":
                 ground.Transform.Position += new Vector3(30, 0, 0);
+                break;
+            case "carried off by its parent":
+                holder.Transform.Position += new Vector3(30, 0, 0);
                 break;
             case "disabled":
                 ground.Enabled = false;

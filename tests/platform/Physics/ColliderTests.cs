@@ -64,6 +64,38 @@ public sealed class ColliderTests : IDisposable
         Assert.Same(wall, stage.World.OverlapPoint(new Vector2(0, 10)));
     }
 
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("parent turned")]
+    [InlineData("grandparent moved")]
+    public void Scenery_moved_through_what_it_hangs_from_is_found_where_it_is_now(string how)
+    {
+        var top = stage.Runtime.Scene.Create("frame");
+        var holder = stage.Runtime.Scene.Create("holder", top.Transform);
+        var wall = stage.Ground();
+        wall.Transform.SetParent(holder.Transform);
+        stage.Steps(1);
+        Assert.Same(wall, stage.World.OverlapPoint(new Vector2(5, -0.5f)));
+        // Two queries in one frame with a move between them: the second must see the move too.
+        switch (how)
+        {
+            case "parent moved":
+                holder.Transform.Position = new Vector3(0, 10, 0);
+                break;
+            case "parent turned":
+                holder.Transform.Rotation = 90;
+                break;
+            default:
+                top.Transform.Position = new Vector3(0, 10, 0);
+                break;
+        }
+        var (inside, outside) = how == "parent turned" ? (new Vector2(0.5f, 5), new Vector2(5, -0.5f)) : (new Vector2(5, 9.5f), new Vector2(5, -0.5f));
+        Assert.Same(wall, stage.World.OverlapPoint(inside));
+        Assert.Null(stage.World.OverlapPoint(outside));
+        stage.Steps(1);
+        Assert.Same(wall, stage.World.OverlapPoint(inside));
+    }
+
     [Fact]
     public void A_child_collider_moves_and_weighs_with_its_parents_body()
     {

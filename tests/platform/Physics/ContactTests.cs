@@ -71,6 +71,37 @@ public sealed class ContactTests : IDisposable
         Assert.Equal([ground.Get<BoxCollider>()!], stage.World.OverlapCircleAll(new Vector2(0, 0.25f), 3));
     }
 
+    /// <summary>Hears only that a touch goes on, as a belt or a pressure plate would.</summary>
+    private sealed class Stayer : Component
+    {
+        public readonly List<(int Points, float Impulse, Vector2 Normal)> Stays = [];
+
+        protected internal override void ContactStay(Contact contact) => Stays.Add((contact.Points.Count, contact.NormalImpulse, contact.Normal));
+    }
+
+    [Fact]
+    public void A_handler_added_in_the_middle_of_a_touch_hears_it_go_on_with_its_points()
+    {
+        stage.Ground();
+        var ball = stage.Ball(new Vector2(0, 0.3f));
+        // Asleep on the floor, the touch has long stood still when the handler comes.
+        Assert.True(stage.Runtime.RunUntil(() => ball.IsSleeping, 600), "the ball never fell asleep");
+        stage.Seconds(0.1f);
+        var stayer = ball.Entity.Add<Stayer>();
+        stage.Seconds(0.2f);
+        Assert.NotEmpty(stayer.Stays);
+        Assert.All(stayer.Stays, s =>
+        {
+            Assert.True(s.Points > 0, "a touch that goes on has its points");
+            Assert.True(s.Impulse > 0, $"impulse {s.Impulse}");
+            PhysicsStage.Near(Vector2.UnitY, s.Normal);
+        });
+        stayer.Enabled = false;
+        var heard = stayer.Stays.Count;
+        stage.Seconds(0.2f);
+        Assert.Equal(heard, stayer.Stays.Count);
+    }
+
     [Fact]
     public void A_contact_ends_when_the_bodies_part()
     {
