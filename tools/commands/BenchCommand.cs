@@ -12,6 +12,7 @@ public static class BenchCommand
     private const int MeasuredFrames = 600;
     private const int SetUps = 100;
     private const int GrowthRetries = 1000;
+    private const float PlaySettleSeconds = 4;
 
     public static int Run(ToolArgs args, TextWriter output)
     {
@@ -52,11 +53,14 @@ public static class BenchCommand
         }
         var growth = SettledMegabytes() - before;
 
+        var (playRatio, playBytes) = Played(level, args.Seed ?? 1, content, sounds);
         var (firstPicture, framePercentile) = Window(level, args.Seed ?? 1);
         var figures = new Dictionary<string, object?>
         {
             ["level"] = level,
-            ["sim_over_physics"] = Round(simOverPhysics),
+            ["sim_over_physics"] = Round(playRatio),
+            ["sim_over_physics_at_rest"] = Round(simOverPhysics),
+            ["bytes_per_frame_in_play"] = Round(playBytes),
             ["frame_p99_ms"] = framePercentile,
             ["setup_p99_ms"] = Round(Percentile(setUps, 0.99)),
             ["bytes_per_frame"] = Round(bytesPerFrame),
@@ -66,6 +70,33 @@ public static class BenchCommand
         };
         output.WriteLine(JsonSerializer.Serialize(figures));
         return 0;
+    }
+
+    /// <summary>
+    /// The cost of a frame against the library's step while the level is played: its solution pulled at a
+    /// player's pace and the world left to settle. The first play warms the code up; the second is measured.
+    /// </summary>
+    private static (double Ratio, double BytesPerFrame) Played(string level, ulong seed, string content, Platform.Audio.AudioLibrary sounds)
+    {
+        var result = (double.NaN, double.NaN);
+        for (var round = 0; round < 2; round++)
+        {
+            using var session = LevelSession.Start(level, seed, content, sounds);
+            var script = session.Script("solution") ?? throw new FormatException($"{level} has no solution to play");
+            var runtime = session.Runtime;
+            using var scope = runtime.Enter();
+            var physicsBefore = runtime.Physics.LibraryTicks;
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var framesBefore = runtime.Time.FrameCount;
+            var clock = Stopwatch.StartNew();
+            session.Perform(script);
+            session.RunFor(PlaySettleSeconds);
+            var frameTicks = clock.ElapsedTicks;
+            var frames = runtime.Time.FrameCount - framesBefore;
+            var physicsTicks = runtime.Physics.LibraryTicks - physicsBefore;
+            result = (physicsTicks > 0 ? frameTicks / (double)physicsTicks : double.NaN, (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames);
+        }
+        return result;
     }
 
     /// <summary>Runs the real window on the level at 540×960 and reads its own figures: the first picture and frame times.</summary>
