@@ -139,9 +139,9 @@ public sealed class MechanismRuleTests
     [Fact]
     public void A_swipe_cuts_only_the_rope_it_crosses_and_a_miss_makes_no_sound()
     {
-        using var world = PinWorld.Start(40);
-        var padRope = world.Find("padRope")!.GetInChildren<Rope>()!;
-        var heroRope = world.Find("heroRope")!.GetInChildren<Rope>()!;
+        using var world = PinWorld.Start(34);
+        var weightRope = world.Find("weightRope")!.GetInChildren<Rope>()!;
+        var chestRope = world.Find("chestRope")!.GetInChildren<Rope>()!;
 
         var sounds = new List<string>();
         void Listen(int frame)
@@ -150,16 +150,16 @@ public sealed class MechanismRuleTests
             world.Runtime.Audio.ClearPending();
         }
 
-        world.Play(Script("- wait: 1\n- drag: { from: [-1.4, 2.6], by: [0.5, 0] }"), Listen);
-        Assert.False(padRope.isSliced || heroRope.isSliced);
+        world.Play(Script("- wait: 1\n- drag: { from: [-0.6, 2.6], by: [0.5, 0] }"), Listen);
+        Assert.False(weightRope.isSliced || chestRope.isSliced);
         Assert.DoesNotContain(sounds, n => n.Contains("slice", StringComparison.Ordinal));
 
-        world.Play(Script("- drag: { from: [-0.95, 2.4], by: [0.7, 0] }"), Listen);
+        world.Play(Script("- drag: { from: [-1.95, 2.5], by: [0.7, 0] }"), Listen);
         Assert.Contains(sounds, n => n.Contains("slice", StringComparison.Ordinal));
-        Assert.True(padRope.isSliced);
-        Assert.False(heroRope.isSliced);
-        Assert.All(padRope.segmentRBs, s => Assert.False(s.Entity.ActiveSelf));
-        Assert.All(heroRope.segmentRBs, s => Assert.Equal(Rope.CuttableLayer, s.Entity.Layer));
+        Assert.True(weightRope.isSliced);
+        Assert.False(chestRope.isSliced);
+        Assert.All(weightRope.segmentRBs, s => Assert.False(s.Entity.ActiveSelf));
+        Assert.All(chestRope.segmentRBs, s => Assert.Equal(Rope.CuttableLayer, s.Entity.Layer));
     }
 
     [Theory]
