@@ -145,6 +145,7 @@ public sealed class ResultPanelTests
         game.Click(Loss + "Retry");
         game.Seconds(0.6f);
 
+        game.Save("result-en-loss-retry-without-heart");
         Assert.True(game.Shown("Popups/MessagePanel"));
         string[] offer = ["Progress", "Hearts", "NoHeart", "Home"];
         Assert.Equal(offer, ShownParts(game, Loss, LossParts));
@@ -167,6 +168,7 @@ public sealed class ResultPanelTests
         });
         game.Seconds(2);
 
+        game.Save("result-en-loss-heart-back");
         Assert.Equal(3, game.With(PrefInfo.GetHeart));
         string[] after = ["Challenge", "Hearts", "Retry", "PlayNormal", "Home", "Skip"];
         Assert.Equal(after, ShownParts(game, Loss, LossParts));
