@@ -20,7 +20,7 @@ internal sealed class ShellGame : IDisposable
     private readonly string folder;
     private readonly RawInput input = new();
 
-    public ShellGame(int levels = 5, Action<Runtime>? before = null, int otherModes = 0)
+    public ShellGame(int levels = 5, Action<Runtime>? before = null, int otherModes = 0, ulong seed = 7)
     {
         folder = Path.Combine(Path.GetTempPath(), "quenvale-shell-" + Guid.NewGuid().ToString("N"));
         CopyContent(RepositoryContent(), folder);
@@ -34,7 +34,7 @@ internal sealed class ShellGame : IDisposable
             for (var i = 1; i <= count; i++) File.WriteAllText(Path.Combine(levelFolder, $"Level {i}.yaml"), level);
         }
 
-        Runtime = Quenvale.Game.Create(new RuntimeOptions { Seed = 7 }, folder, Sounds.Value);
+        Runtime = Quenvale.Game.Create(new RuntimeOptions { Seed = seed }, folder, Sounds.Value);
         Runtime.ContentTypes.Register(typeof(StandInMap).Assembly);
         using (Runtime.Enter()) before?.Invoke(Runtime);
         Quenvale.Game.Launch(Runtime);

@@ -13,7 +13,6 @@ public sealed class ResultPanelFail : Panel
     private const float LifeRetryDelay = 0.6f;
     private const float NoCountdown = 1e8f;
 
-
     [Authored] public UiText? levelText;
     [Authored] public UiText? levelText2;
     [Authored] public UiText? challengeLevelText;
@@ -143,6 +142,22 @@ public sealed class ResultPanelFail : Panel
         }
         Texts.Set(liveText, "");
         timer = 1e7f;
+    }
+
+    protected override void Enabling() => Runtime.Device.Resumed += OnResumed;
+
+    protected override void Disabling() => Runtime.Device.Resumed -= OnResumed;
+
+    /// <summary>
+    /// Back from the background the countdown is read again from the stored clock, as hearts came back meanwhile.
+    /// With every heart held there is nothing to count: a count from an old loss would add a fourth.
+    /// </summary>
+    private void OnResumed()
+    {
+        Runtime.Log.Info("SET TIME");
+        if (PrefInfo.GetHeart() >= PrefInfo.MaxHearts) return;
+        span = PrefInfo.GetLastDieTime().AddMinutes(GameController.REFILLTIME) - Runtime.Time.Now;
+        timer = 0;
     }
 
     private static string Clock(TimeSpan t)

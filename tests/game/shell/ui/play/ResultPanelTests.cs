@@ -1,0 +1,220 @@
+using Quenvale.Platform.Device;
+using Quenvale.Tests.Game.Services;
+using static Quenvale.Tests.Game.Shell.Ui.Play.ResultStates;
+
+namespace Quenvale.Tests.Game.Shell.Ui.Play;
+
+/// <summary>What the win and loss popups offer in each state the game reaches, laid out apart, and what each button does.</summary>
+public sealed class ResultPanelTests
+{
+    public static TheoryData<string> WinNames => [.. Wins.Select(s => s.Name)];
+
+    public static TheoryData<string> LossNames => [.. Losses.Select(s => s.Name)];
+
+    [Theory]
+    [MemberData(nameof(WinNames))]
+    public void A_win_shows_the_controls_of_its_state_and_none_overlap(string name)
+    {
+        var state = WinNamed(name);
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, state);
+
+        var shown = ShownParts(game, Win, WinParts);
+        Assert.Equal(state.Shown, shown.Where(p => p != "Double"));
+        Assert.Equal(state.MayDouble, shown.Contains("Double"));
+        // Where the offer is left to chance it must find its place whether or not it came.
+        AssertApart(game, Win, state.MayDouble ? [.. state.Shown, "Double"] : state.Shown);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(LossNames))]
+    public void A_loss_shows_the_controls_of_its_state_and_none_overlap(string name)
+    {
+        var state = LossNamed(name);
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, state);
+
+        Assert.Equal(state.Shown, ShownParts(game, Loss, LossParts));
+        AssertApart(game, Loss, state.Shown);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("block", "Next", GameMode.Block, 4)]
+    [InlineData("challenge-few", "Next", GameMode.Gold, 3)]
+    [InlineData("challenge-many", "NextSmall", GameMode.Gold, 8)]
+    [InlineData("challenge-few", "PlayNormal", GameMode.Block, 20)]
+    [InlineData("challenge-many", "PlayNormalSmall", GameMode.Block, 30)]
+    [InlineData("iq", "PlayNormalSmall", GameMode.Block, 151)]
+    [InlineData("block-newmode", "NewChallenge", GameMode.Gold, 6)] // the first treasure level not yet played
+    [InlineData("block", "Retry", GameMode.Block, 3)]
+    public void Each_way_on_from_a_win_sets_up_its_level(string name, string button, GameMode mode, int level)
+    {
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, WinNamed(name));
+
+        game.Click(Win + button);
+        game.Until(() => GameController.Instance.currentMode == mode && GameController.Instance.currentLevel == level
+            && GameController.Instance.Levels.selectedLevelMap is { } m && m.Entity.ActiveInHierarchy, 4, $"{mode} level {level}");
+        game.Seconds(0.6f);
+        Assert.False(game.Shown("Popups/ResultPanel"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_new_challenge_names_its_mode_and_shows_its_icon()
+    {
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, WinNamed("block-newmode"));
+
+        var panel = game.With(() => ResultPanel.Instance!);
+        Assert.Equal("TREASURE MODE- new levels are open", game.With(() => panel.newChallengeLevelText!.text));
+        Assert.Equal("art/ui/mode-chest.svg", game.With(() => panel.modeIconImg!.sprite!.Name));
+    }
+
+    [Fact]
+    public void Double_coins_pays_the_win_once_more_and_only_once()
+    {
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, WinNamed("challenge-many"));
+        var before = game.With(PrefInfo.GetCoin);
+
+        game.Click(Win + "Double");
+        game.WatchCard();
+        game.Seconds(0.5f);
+        Assert.Equal(before + 30, game.With(PrefInfo.GetCoin));
+        Assert.Equal("+60", game.With(() => ResultPanel.Instance!.earnedCoinText!.text));
+
+        game.Click(Win + "Double");
+        game.Seconds(1);
+        Assert.Null(game.Card());
+        Assert.Equal(before + 30, game.With(PrefInfo.GetCoin));
+        // The popup still leads on.
+        game.Click(Win + "NextSmall");
+        game.Until(() => GameController.Instance.currentLevel == 8, 4, "the next level");
+    }
+
+    [Theory]
+    [InlineData("hearts", "Retry", GameMode.Block, 3)]
+    [InlineData("challenge", "Retry", GameMode.Gold, 2)]
+    [InlineData("challenge", "PlayNormal", GameMode.Block, 20)]
+    public void Each_way_on_from_a_loss_sets_up_its_level(string name, string button, GameMode mode, int level)
+    {
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, LossNamed(name));
+        if (button == "PlayNormal") Assert.Equal($"Level {level}", game.With(() => ResultPanelFail.Instance!.levelText2!.text));
+
+        game.Click(Loss + button);
+        game.Seconds(0.2f);
+        game.Until(() => GameController.Instance.currentMode == mode && GameController.Instance.currentLevel == level
+            && GameController.Instance.Levels.selectedLevelMap is { } m && m.Entity.ActiveInHierarchy && !ResultPanelFail.Instance!.IsOpen, 4, $"{mode} level {level}");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_skip_offer_moves_on_and_the_life_offer_retries()
+    {
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, LossNamed("hearts"));
+        game.Click(Loss + "Skip");
+        game.WatchCard();
+        game.Until(() => GameController.Instance.currentLevel == 4 && !ResultPanelFail.Instance!.IsOpen, 4, "the level after the skipped one");
+
+        Reach(game, LossNamed("last-heart"));
+        game.Click(Loss + "NoHeart/Video");
+        game.WatchCard();
+        game.Until(() => !ResultPanelFail.Instance!.IsOpen && GameController.Instance.currentLevel == 3, 3, "the retry");
+        Assert.Equal(1, game.With(PrefInfo.GetHeart));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Retry_without_a_heart_turns_the_popup_to_the_life_offer()
+    {
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, LossNamed("no-heart-kept"));
+        game.Click(Loss + "Retry");
+        game.Seconds(0.6f);
+
+        game.Save("result-en-loss-retry-without-heart");
+        Assert.True(game.Shown("Popups/MessagePanel"));
+        string[] offer = ["Progress", "Hearts", "NoHeart", "Home"];
+        Assert.Equal(offer, ShownParts(game, Loss, LossParts));
+        AssertApart(game, Loss, offer);
+    }
+
+    [Fact]
+    public void Half_an_hour_away_from_a_challenge_loss_brings_a_heart_and_the_skip_beside_the_rest()
+    {
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, LossNamed("challenge"));
+        Assert.Equal(2, game.With(PrefInfo.GetHeart));
+
+        game.Do(() =>
+        {
+            game.Runtime.Device.Feed(new RawInput { Minimized = true });
+            game.Runtime.Step();
+            game.Runtime.Time.SetNow(game.Runtime.Time.Now.AddMinutes(GameController.REFILLTIME));
+        });
+        game.Seconds(2);
+
+        game.Save("result-en-loss-heart-back");
+        Assert.Equal(3, game.With(PrefInfo.GetHeart));
+        string[] after = ["Challenge", "Hearts", "Retry", "PlayNormal", "Home", "Skip"];
+        Assert.Equal(after, ShownParts(game, Loss, LossParts));
+        AssertApart(game, Loss, after);
+        Assert.Equal("", game.With(() => ResultPanelFail.Instance!.liveText!.text));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Coming_back_with_every_heart_held_adds_none()
+    {
+        using var game = NewGame();
+        game.ToHome();
+        game.Do(() => PrefInfo.SetLastDieTime(game.Runtime.Time.Now.AddHours(-5)));
+        Reach(game, LossNamed("hearts") with { HeroDied = false });
+        game.Do(() =>
+        {
+            game.Runtime.Device.Feed(new RawInput { Minimized = true });
+            game.Runtime.Step();
+        });
+        game.Seconds(3);
+        Assert.Equal(3, game.With(PrefInfo.GetHeart));
+    }
+
+    [Fact]
+    public void The_loss_popup_in_brain_teasers_shows_their_paper_and_their_mode()
+    {
+        // The level road sends no brain-teaser loss here; the popup still has a look for it.
+        using var game = NewGame();
+        game.ToHome();
+        game.Do(() =>
+        {
+            PrefInfo.SetTotalUnlockedLevel(151, GameMode.Block);
+            PrefInfo.SetTotalUnlockedLevel(3, GameMode.IQ);
+            GameController.Instance.SetUp(3, GameMode.IQ);
+        });
+        game.Seconds(3);
+        game.Do(() => ResultPanelFail.Instance!.SetUp(3));
+        game.Seconds(1.5f);
+        game.Save("result-en-loss-iq");
+
+        Assert.True(game.Shown(Loss + "PaperIQ"));
+        Assert.False(game.Shown(Loss + "Paper"));
+        string[] shown = ["Challenge", "Hearts", "Retry", "PlayNormal", "Home"];
+        Assert.Equal(shown, ShownParts(game, Loss, LossParts));
+        AssertApart(game, Loss, shown);
+        Assert.Empty(game.Errors);
+    }
+}
