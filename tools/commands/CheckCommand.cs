@@ -23,7 +23,7 @@ public static class CheckCommand
         var failures = new ConcurrentDictionary<string, List<string>>();
         Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
-            var problems = Check(level, content, sounds, seed, args.Jitter);
+            var problems = Check(level, content, sounds, seed, args.Jitter, args.JitterSeed);
             if (problems.Count > 0) failures[level] = problems;
         });
         foreach (var level in levels)
@@ -36,7 +36,7 @@ public static class CheckCommand
     }
 
     /// <summary>What is wrong with one level; empty when it holds.</summary>
-    public static List<string> Check(string level, string content, AudioLibrary sounds, ulong seed, bool jitter)
+    public static List<string> Check(string level, string content, AudioLibrary sounds, ulong seed, bool jitter, ulong? handSeed = null)
     {
         var problems = new List<string>();
         try
@@ -47,8 +47,9 @@ public static class CheckCommand
                 if (outcome != Outcome.Undecided) problems.Add($"left alone, it was {Word(outcome)} within {AloneSeconds} s");
                 Errors(alone, "left alone", problems);
             }
-            Expect(level, content, sounds, seed, jitter, "solution", Outcome.Won, required: true, problems);
-            Expect(level, content, sounds, seed, jitter, "blunder", Outcome.Lost, required: false, problems);
+            var hand = jitter ? handSeed ?? seed * 7919 + 17 : (ulong?)null;
+            Expect(level, content, sounds, seed, hand, "solution", Outcome.Won, required: true, problems);
+            Expect(level, content, sounds, seed, hand, "blunder", Outcome.Lost, required: false, problems);
         }
         catch (ContentException e)
         {
@@ -61,7 +62,8 @@ public static class CheckCommand
         return problems;
     }
 
-    private static void Expect(string level, string content, AudioLibrary sounds, ulong seed, bool jitter, string key, Outcome wanted, bool required, List<string> problems)
+    /// <param name="hand">The seed of a jittery hand, or null for exact aim and timing.</param>
+    private static void Expect(string level, string content, AudioLibrary sounds, ulong seed, ulong? hand, string key, Outcome wanted, bool required, List<string> problems)
     {
         using var session = LevelSession.Start(level, seed, content, sounds);
         InputScript? script;
@@ -71,7 +73,7 @@ public static class CheckCommand
             if (required) problems.Add($"has no {key}");
             return;
         }
-        var random = jitter ? new GameRandom(seed * 7919 + 17) : null;
+        var random = hand is { } h ? new GameRandom(h) : null;
         var outcome = session.Play(script, random);
         if (outcome != wanted) problems.Add($"its {key} was {Word(outcome)}, not {Word(wanted)}");
         Errors(session, key, problems);
