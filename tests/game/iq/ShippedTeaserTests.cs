@@ -1,4 +1,3 @@
-using Quenvale.Platform.Interface;
 using Quenvale.Tests.Platform.Interface;
 
 namespace Quenvale.Tests.Game.IQ;
