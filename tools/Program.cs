@@ -22,6 +22,7 @@ try
         "sheet" => SheetCommand.Run(parsed, Console.Out),
         "monkey" => MonkeyCommand.Run(parsed, Console.Out),
         "window" => WindowCommand.Run(parsed, Console.Out),
+        "renumber" => RenumberCommand.Run(parsed, Console.Out),
         _ => Unknown(parsed.Command),
     };
 }
@@ -33,6 +34,6 @@ catch (Exception e) when (e is FormatException or ContentException or DirectoryN
 
 static int Unknown(string command)
 {
-    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench)");
+    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench, window, renumber)");
     return 2;
 }

@@ -9,6 +9,9 @@ public sealed class ToolArgs
     public List<string> Positional { get; } = [];
     public ulong? Seed { get; private set; }
     public bool Jitter { get; private set; }
+
+    /// <summary>The hand's own seed, when one follows <c>--jitter</c>; otherwise the hand follows the game's seed.</summary>
+    public ulong? JitterSeed { get; private set; }
     public string? Level { get; private set; }
     public string? Data { get; private set; }
     public string? Out { get; private set; }
@@ -39,6 +42,11 @@ public sealed class ToolArgs
             {
                 case "--jitter":
                     parsed.Jitter = true;
+                    if (i + 1 < args.Count && ulong.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var hand))
+                    {
+                        parsed.JitterSeed = hand;
+                        i++;
+                    }
                     break;
                 case "--seed":
                     var seed = Value();

@@ -23,6 +23,15 @@ public sealed class ToolArgsTests
         var parsed = ToolArgs.Parse(["check", "Block/1-5", "--jitter", "--seed", "42", "Gold"]);
         Assert.Equal(("check", 42UL, true), (parsed.Command, parsed.Seed!.Value, parsed.Jitter));
         Assert.Equal(["Block/1-5", "Gold"], parsed.Positional);
+        Assert.Null(parsed.JitterSeed);
+    }
+
+    [Fact]
+    public void A_number_after_jitter_seeds_the_hand_and_is_no_level()
+    {
+        var parsed = ToolArgs.Parse(["check", "IQ", "--jitter", "7"]);
+        Assert.Equal((true, 7UL), (parsed.Jitter, parsed.JitterSeed!.Value));
+        Assert.Equal(["IQ"], parsed.Positional);
     }
 
     [Theory]

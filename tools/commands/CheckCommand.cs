@@ -27,7 +27,7 @@ public static class CheckCommand
         var failures = new ConcurrentDictionary<string, List<string>>();
         Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
-            var problems = Check(level, content, sounds, seed, args.Jitter);
+            var problems = Check(level, content, sounds, seed, args.Jitter, args.JitterSeed);
             if (problems.Count > 0) failures[level] = problems;
         });
         foreach (var level in levels)
@@ -40,7 +40,7 @@ public static class CheckCommand
     }
 
     /// <summary>What is wrong with one level; empty when it holds.</summary>
-    public static List<string> Check(string level, string content, AudioLibrary sounds, ulong seed, bool jitter)
+    public static List<string> Check(string level, string content, AudioLibrary sounds, ulong seed, bool jitter, ulong? handSeed = null)
     {
         var problems = new List<string>();
         try
@@ -48,13 +48,15 @@ public static class CheckCommand
             using (var alone = LevelSession.Start(level, seed, content, sounds))
             {
                 var watch = Watch(alone, "left alone", problems);
+                var expected = AloneOutcome(alone);
                 var outcome = alone.Settle(AloneSeconds);
-                if (outcome != Outcome.Undecided) problems.Add($"left alone, it was {Word(outcome)} within {AloneSeconds} s");
+                if (outcome != expected) problems.Add($"left alone, it was {Word(outcome)} within {AloneSeconds} s, not {Word(expected)}");
                 using (alone.Runtime.Enter()) watch.AtRest(alone.Runtime);
                 Errors(alone, "left alone", problems);
             }
-            Expect(level, content, sounds, seed, jitter, "solution", Outcome.Won, required: true, problems);
-            Expect(level, content, sounds, seed, jitter, "blunder", Outcome.Lost, required: false, problems);
+            var hand = jitter ? handSeed ?? seed * 7919 + 17 : (ulong?)null;
+            Expect(level, content, sounds, seed, hand, "solution", Outcome.Won, required: true, problems);
+            Expect(level, content, sounds, seed, hand, "blunder", Outcome.Lost, required: false, problems);
         }
         catch (ContentException e)
         {
@@ -67,7 +69,20 @@ public static class CheckCommand
         return problems;
     }
 
-    private static void Expect(string level, string content, AudioLibrary sounds, ulong seed, bool jitter, string key, Outcome wanted, bool required, List<string> problems)
+    /// <param name="hand">The seed of a jittery hand, or null for exact aim and timing.</param>
+    /// <summary>Undecided, unless the level says that waiting wins it.</summary>
+    private static Outcome AloneOutcome(LevelSession session)
+    {
+        using var _ = session.Runtime.Enter();
+        return session.Runtime.Resources.Word(session.Path, InputScript.AloneKey) switch
+        {
+            null => Outcome.Undecided,
+            "won" => Outcome.Won,
+            var other => throw new FormatException($"{session.Path}: 'alone' is 'won' or left out, not '{other}'"),
+        };
+    }
+
+    private static void Expect(string level, string content, AudioLibrary sounds, ulong seed, ulong? hand, string key, Outcome wanted, bool required, List<string> problems)
     {
         using var session = LevelSession.Start(level, seed, content, sounds);
         InputScript? script;
@@ -77,7 +92,7 @@ public static class CheckCommand
             if (required) problems.Add($"has no {key}");
             return;
         }
-        var random = jitter ? new GameRandom(seed * 7919 + 17) : null;
+        var random = hand is { } h ? new GameRandom(h) : null;
         var watch = Watch(session, key, problems);
         var outcome = session.Play(script, random);
         if (outcome != wanted) problems.Add($"its {key} was {Word(outcome)}, not {Word(wanted)}");

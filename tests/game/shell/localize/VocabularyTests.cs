@@ -81,4 +81,16 @@ public sealed partial class VocabularyTests
         Assert.True(asked.Count > 40, $"only {asked.Count} ids found; the search has gone blind");
         Assert.Equal([], asked.Where(id => !Shipped.Value["en"].ContainsKey(id)).Order());
     }
+
+    [Fact]
+    public void Every_brain_teaser_has_its_question_and_hint_and_no_text_outlives_its_level()
+    {
+        var folder = Path.Combine(ShellGame.RepositoryContent(), "levels", "IQ");
+        var levels = Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "Level *.yaml").Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture)).Order().ToList()
+            : [];
+        var wanted = levels.SelectMany(n => new[] { "Quest/Level" + n, "Quest/Hint" + n }).Order().ToList();
+        var shipped = Shipped.Value["en"].Keys.Where(k => Regex.IsMatch(k, @"^Quest/(Level|Hint)\d+$")).Order().ToList();
+        Assert.Equal(wanted, shipped);
+    }
 }

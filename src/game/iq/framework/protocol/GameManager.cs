@@ -58,7 +58,14 @@ public sealed class GameManager : Component, InstanceInterface
         isPlaying = false;
     }
 
-    public void PassLevel() { }
+    /// <summary>
+    /// Every script calls this the moment it decides a win, before its closing wait: from here the try is won, and a
+    /// loss reported during the wait counts for nothing.
+    /// </summary>
+    public void PassLevel()
+    {
+        if (GameController.Current?.Levels.selectedLevelMap is IQLevelMap map) map.isWon = true;
+    }
 
     public void Win()
     {

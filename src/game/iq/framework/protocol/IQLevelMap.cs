@@ -13,6 +13,9 @@ public sealed class IQLevelMap : LevelMap
     [Authored] public List<Entity> tutObjs = [];
     public int totalGoblinKilled;
 
+    /// <summary>A script has decided this try's win; it is booked after the script's closing wait.</summary>
+    public bool isWon;
+
     public override void Attach(Entity? unused = null)
     {
         TakeTemplate();
@@ -51,20 +54,25 @@ public sealed class IQLevelMap : LevelMap
 
     public override void Lose()
     {
-        if (isFinished) return;
+        if (isFinished || isWon) return;
         isFinished = true;
         GameController.Instance.GameOver();
     }
 
     public override void SetUp(int level)
     {
-        // A retry or skip during play must not leave the gate open: the next opening could be answered early.
+        // Nothing of the last try may reach into this one. A retry or skip during play leaves the gate open, so the
+        // opening could be answered early; a shake detector left armed, or its last reading, would win a shake level
+        // by itself; a camera left zoomed, moving or following would frame the new scene wrongly.
         if (GameManager.instance is { } protocol) protocol.canPlay = false;
+        Shake.instance?.ResetForTry();
+        CameraScript.instance?.ResetCam();
         Clean();
         Init();
         Attach(tempMap);
         currentHeart = 0;
         isFinished = false;
+        isWon = false;
         Active();
         levelInfo = content?.GetInChildren<hintLevel>();
         if (levelInfo is not null) GameUI.Instance?.SetQuestionText(levelInfo.levelTextColor);
