@@ -20,13 +20,17 @@ public sealed class RealWindow : IDisposable
 
     private readonly List<string> errors;
 
-    private RealWindow(Process game, string id, string data, List<string> errors)
+    private RealWindow(Process game, string id, string data, List<string> errors, bool strip)
     {
         this.game = game;
         this.id = id;
         this.errors = errors;
+        this.strip = strip;
         Data = data;
     }
+
+    /// <summary>Brain teasers stand beside the side strip, which takes the window's right-hand part.</summary>
+    private readonly bool strip;
 
     /// <summary>The game's data folder: its save, its event log.</summary>
     public string Data { get; }
@@ -38,7 +42,7 @@ public sealed class RealWindow : IDisposable
 
     /// <summary>Starts the game on <paramref name="data"/> with these arguments and waits for its window.</summary>
     /// <param name="size">"WIDTHxHEIGHT" to resize the window to before any input, or null to keep its own size.</param>
-    public static RealWindow Open(string data, IEnumerable<string> arguments, string? size)
+    public static RealWindow Open(string data, IReadOnlyList<string> arguments, string? size)
     {
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quenvale.Desktop.exe" : "Quenvale.Desktop");
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -67,7 +71,9 @@ public sealed class RealWindow : IDisposable
             game.Dispose();
             throw;
         }
-        var opened = new RealWindow(game, window, data, errors);
+        var at = arguments.ToList().IndexOf("--level");
+        var level = at >= 0 && at + 1 < arguments.Count ? arguments[at + 1] : null;
+        var opened = new RealWindow(game, window, data, errors, level?.StartsWith("IQ/", StringComparison.Ordinal) == true);
         // The window fits itself to the screen once it is up, and the game needs a moment to be set up.
         Thread.Sleep(1500);
         // In the screen's corner, so that a drag past the view's edge stays on the screen: the pointer stops at
@@ -226,7 +232,7 @@ public sealed class RealWindow : IDisposable
     {
         var geometry = Xdo("getwindowgeometry", "--shell", id);
         int Read(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        var inside = Letterbox.Fit(Read("WIDTH"), Read("HEIGHT"));
+        var inside = Letterbox.Layout(Read("WIDTH"), Read("HEIGHT"), strip).View;
         return inside with { X = inside.X + Read("X"), Y = inside.Y + Read("Y") };
     }
 
