@@ -43,8 +43,9 @@ public static class CheckCommand
         {
             using (var alone = LevelSession.Start(level, seed, content, sounds))
             {
+                var expected = AloneOutcome(alone);
                 var outcome = alone.Settle(AloneSeconds);
-                if (outcome != Outcome.Undecided) problems.Add($"left alone, it was {Word(outcome)} within {AloneSeconds} s");
+                if (outcome != expected) problems.Add($"left alone, it was {Word(outcome)} within {AloneSeconds} s, not {Word(expected)}");
                 Errors(alone, "left alone", problems);
             }
             var hand = jitter ? handSeed ?? seed * 7919 + 17 : (ulong?)null;
@@ -63,6 +64,18 @@ public static class CheckCommand
     }
 
     /// <param name="hand">The seed of a jittery hand, or null for exact aim and timing.</param>
+    /// <summary>Undecided, unless the level says that waiting wins it.</summary>
+    private static Outcome AloneOutcome(LevelSession session)
+    {
+        using var _ = session.Runtime.Enter();
+        return session.Runtime.Resources.Word(session.Path, InputScript.AloneKey) switch
+        {
+            null => Outcome.Undecided,
+            "won" => Outcome.Won,
+            var other => throw new FormatException($"{session.Path}: 'alone' is 'won' or left out, not '{other}'"),
+        };
+    }
+
     private static void Expect(string level, string content, AudioLibrary sounds, ulong seed, ulong? hand, string key, Outcome wanted, bool required, List<string> problems)
     {
         using var session = LevelSession.Start(level, seed, content, sounds);

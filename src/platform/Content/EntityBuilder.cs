@@ -12,8 +12,8 @@ internal sealed class EntityBuilder
 {
     private static readonly string[] EntityKeys = ["name", "tag", "layer", "active", "at", "rotation", "scale", "components", "children", "use", "with"];
 
-    /// <summary>A file's top entity may also carry the input scripts that win and lose it.</summary>
-    private static readonly string[] FileKeys = [.. EntityKeys, InputScript.SolutionKey, InputScript.BlunderKey];
+    /// <summary>A file's top entity may also carry the input scripts that win and lose it, and what waiting alone does.</summary>
+    private static readonly string[] FileKeys = [.. EntityKeys, InputScript.SolutionKey, InputScript.BlunderKey, InputScript.AloneKey];
 
     private const int HighestLayer = 31;
     private const string DefaultName = "Entity";

@@ -12,6 +12,9 @@ public sealed class InputScript
     public const string SolutionKey = "solution";
     public const string BlunderKey = "blunder";
 
+    /// <summary>A level that time decides says so: "alone: won" where waiting is the answer.</summary>
+    public const string AloneKey = "alone";
+
     /// <summary>A drag with no duration takes this long, an unhurried pull.</summary>
     public const float DefaultDragSeconds = 0.5f;
 

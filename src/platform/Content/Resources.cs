@@ -76,6 +76,18 @@ public sealed class Resources
         return file.Root.Get(key) is { } steps ? InputScript.Parse(steps) : null;
     }
 
+    /// <summary>A plain word an entity file gives under <paramref name="key"/>, or null when it gives none.</summary>
+    public string? Word(string path, string key)
+    {
+        var file = Document(Normal(path), null);
+        return file.Root.Get(key) switch
+        {
+            null => null,
+            ScalarNode { IsNull: false } word => word.Value,
+            var other => throw other.Error($"'{key}' takes a word, not {other.Kind}"),
+        };
+    }
+
     internal EntityBuilder Builder() => new(this, runtime.Scene, runtime.ContentTypes, runtime.Assets);
 
     /// <summary>The parsed top map of an entity file; <paramref name="from"/> is where it was asked for, which an error names.</summary>
