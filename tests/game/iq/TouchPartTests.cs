@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quenvale.Platform;
-using Quenvale.Platform.Drawing;
 
 namespace Quenvale.Tests.Game.IQ;
 

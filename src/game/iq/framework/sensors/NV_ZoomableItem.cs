@@ -1,5 +1,3 @@
-using Quenvale.Platform;
-
 namespace Quenvale;
 
 /// <summary>An object pinched, or spread, with two fingers plays its win animation; the animation carries what follows.</summary>
