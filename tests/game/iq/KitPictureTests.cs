@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quenvale.Platform;
+using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
 
@@ -30,15 +31,15 @@ public sealed class KitPictureTests
     [Theory]
     [InlineData("iq/props", 6)]
     [InlineData("iq/animals", 6)]
-    [InlineData("iq/ui", 3)]
+    [InlineData("iq/ui", 4)]
     public void Every_piece_draws_on_paper_at_a_phone_size_with_a_collider_that_fits_it(string folder, int columns)
     {
         using var sheet = new KitSheet(halfHeight: 8, pixelsPerUnit: 80);
-        var shown = new List<(string Name, string? Face)>();
+        var shown = new List<(string Name, string? Look)>();
         foreach (var name in sheet.Runtime.Resources.List(folder))
         {
             shown.Add((name, null));
-            foreach (var face in OtherFaces(sheet, name)) shown.Add((name, face));
+            foreach (var look in OtherFaces(sheet, name).Concat(ButtonLooks(sheet, name))) shown.Add((name, look));
         }
         Assert.NotEmpty(shown);
         var rows = (shown.Count + columns - 1) / columns;
@@ -50,7 +51,7 @@ public sealed class KitPictureTests
         var pieces = new List<(string Name, Entity Piece)>();
         for (var i = 0; i < shown.Count; i++)
         {
-            var (name, face) = shown[i];
+            var (name, look) = shown[i];
             var piece = placed[i];
             var (min, max) = Extent(piece);
             var size = max - min;
@@ -61,13 +62,18 @@ public sealed class KitPictureTests
             piece.Transform.LocalScale = new Vector3(scale, scale, 1);
             piece.Transform.Position = new Vector3(centre - (min + max) / 2 * scale, 0);
             var label = name[(folder.Length + 1)..];
-            if (face is not null)
+            if (look is not null && look.EndsWith(".svg", StringComparison.Ordinal))
             {
-                piece.Transform.Find("Face")!.Entity.Get<SpriteRenderer>()!.sprite = Sprite.FromFile(Path.Combine(sheet.Runtime.Resources.Root, face), face);
-                label = label + " " + Path.GetFileNameWithoutExtension(face).Split('-')[^1];
+                piece.Transform.Find("Face")!.Entity.Get<SpriteRenderer>()!.sprite = Sprite.FromFile(Path.Combine(sheet.Runtime.Resources.Root, look), look);
+                label = label + " " + Path.GetFileNameWithoutExtension(look).Split('-')[^1];
+            }
+            else if (look is not null)
+            {
+                piece.Get<RigAnimation>()!.State.SetAnimation(0, look, false);
+                label = label + " " + look;
             }
             sheet.Caption(label, centre - new Vector2(0, cell.Y * 0.44f), 0.15f);
-            if (face is null) pieces.Add((name, piece));
+            if (look is null) pieces.Add((name, piece));
         }
         sheet.Runtime.Step();
         sheet.Take($"iq-kit-{folder[3..]}.png");
@@ -106,6 +112,9 @@ public sealed class KitPictureTests
         var keypad = sheet.Place("iq/ui/keypad", new Vector2(0, 2.1f), 0.5f);
         sheet.Place("iq/ui/tick", new Vector2(-2.1f, 3.6f), 0.6f);
         sheet.Place("iq/ui/cross", new Vector2(2.1f, 3.6f), 0.6f);
+        var pill = sheet.Place("iq/ui/pill-button", new Vector2(1.2f, -3.4f), 0.8f);
+        pill.Transform.Find("face/Label")!.Entity.Get<TextRenderer>()!.text = "7 + 8";
+        sheet.Place("iq/ui/round-button", new Vector2(-1.2f, -3.4f), 0.8f);
         sheet.Runtime.Step();
         var held = keypad.Transform.Find("5")!;
         held.Entity.Get<RigAnimation>()!.State.SetAnimation(0, "press", false);
@@ -119,6 +128,46 @@ public sealed class KitPictureTests
         var sunk = resting.Find("face")!.Position.Y - held.Find("face")!.Position.Y;
         Assert.InRange(sunk, 0.02f, 0.03f);
         Assert.True(Brightness(sheet, picture, held) < Brightness(sheet, picture, resting) - 10, "a held key looks no darker");
+    }
+
+    [Fact]
+    public void A_finger_finds_the_figure_and_the_keys_before_the_props_behind_them()
+    {
+        using var sheet = new KitSheet(halfHeight: 5);
+        sheet.Place("iq/props/tree", Vector2.Zero);
+        var figure = sheet.Place("iq/stickman", new Vector2(0, -1.4f));
+        sheet.Place("iq/props/table", new Vector2(0, 2.5f), 2);
+        var keypad = sheet.Place("iq/ui/keypad", new Vector2(0, 3), 0.5f);
+        sheet.Runtime.Step();
+        var picker = new TopmostCollider(sheet.Runtime);
+        Assert.Same(figure, picker.Pick(new Vector2(0, -0.7f))?.Entity);
+        var five = keypad.Transform.Find("5")!;
+        Assert.Same(five.Entity, picker.Pick(new Vector2(five.Position.X, five.Position.Y))?.Entity);
+    }
+
+    [Fact]
+    public void A_room_of_props_fits_the_stick_figure()
+    {
+        using var sheet = new KitSheet(halfHeight: 5);
+        const float floor = -2.6f;
+        sheet.Place("iq/props/door", new Vector2(-1.8f, floor + 1.2f));
+        sheet.Place("iq/props/clock", new Vector2(0.3f, 1.6f), 0.8f);
+        sheet.Place("iq/props/lamp", new Vector2(2.2f, floor + 1.4f), 0.8f);
+        sheet.Place("iq/props/table", new Vector2(1.5f, floor + 0.44f));
+        sheet.Place("iq/props/cake", new Vector2(1.5f, floor + 1.06f), 0.6f);
+        sheet.Place("iq/props/chair", new Vector2(0.2f, floor + 0.48f));
+        var sitting = sheet.Place("iq/stickman", new Vector2(0.24f, floor), 1);
+        sitting.Get<RigAnimation>()!.animationName = "sit";
+        sitting.Get<RigAnimation>()!.skinName = "girl";
+        var walking = sheet.Place("iq/stickman", new Vector2(-1.0f, floor));
+        walking.Get<RigAnimation>()!.animationName = "walk";
+        walking.Get<RigAnimation>()!.skinName = "old";
+        sheet.Place("iq/animals/dog", new Vector2(-0.6f, floor + 0.48f), 0.8f);
+        sheet.Place("iq/ui/speech-bubble", new Vector2(-0.6f, 0.6f), 0.8f);
+        sheet.Runtime.RunSeconds(0.4f);
+        sheet.Take("iq-kit-room.png");
+        Assert.Empty(sheet.Runtime.Log.Errors);
+        Assert.Empty(sheet.Warnings);
     }
 
     /// <summary>The mean brightness of a key's face beside its label.</summary>
@@ -146,6 +195,17 @@ public sealed class KitPictureTests
         {
             var other = calm.Replace("calm", mood);
             if (File.Exists(Path.Combine(sheet.Runtime.Resources.Root, other))) yield return other;
+        }
+    }
+
+    /// <summary>The held and hovered looks of a button, the clips of its rig that show them.</summary>
+    private static IEnumerable<string> ButtonLooks(KitSheet sheet, string prefab)
+    {
+        var rig = sheet.Runtime.Resources.Load(prefab).Get<RigAnimation>()?.rig;
+        if (rig is null) yield break;
+        foreach (var clip in new[] { "press", "hover" })
+        {
+            if (rig.Clips.ContainsKey(clip)) yield return clip;
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class StickmanPictureTests
     private static readonly string[] Faces =
         ["rest", "blink", "happy", "laugh", "sad", "cry", "surprised", "angry", "think", "sleepy", "scared", "dizzy"];
 
-    private static readonly string[] Skins = ["boy", "girl", "old"];
+    private static readonly string[] Skins = ["boy", "girl", "old", "police"];
 
     private const int Frames = 4;
     private const float FrameWidth = 1.3f;
@@ -65,7 +65,7 @@ public sealed class StickmanPictureTests
     [Fact]
     public void Every_face_reads_differently_and_each_skin_wears_its_own_colours()
     {
-        using var sheet = new KitSheet(halfHeight: 8, pixelsPerUnit: 120);
+        using var sheet = new KitSheet(halfHeight: 9.2f, pixelsPerUnit: 110);
         var heads = new List<Vector2>();
         for (var i = 0; i < Faces.Length; i++)
         {
@@ -102,12 +102,20 @@ public sealed class StickmanPictureTests
             }
         }
 
-        // The boy's scarf is teal, the girl's dress plum, the old man's vest brown, and no one wears another's.
-        (string Skin, Rgba Colour)[] own = [("boy", new Rgba(0x2f, 0xb5, 0xa8)), ("girl", new Rgba(0x8a, 0x6b, 0xb8)), ("old", new Rgba(0xa8, 0x70, 0x3f))];
+        // The boy's scarf is teal, the girl's dress plum, the old man's vest brown, the policeman's shirt blue, and no one
+        // wears another's.
+        (string Skin, Rgba Colour)[] own =
+        [
+            ("boy", new Rgba(0x2f, 0xb5, 0xa8)),
+            ("girl", new Rgba(0x8a, 0x6b, 0xb8)),
+            ("old", new Rgba(0xa8, 0x70, 0x3f)),
+            ("police", new Rgba(0x3a, 0x6b, 0xbf)),
+        ];
         for (var s = 0; s < Skins.Length; s++)
         {
-            var row = (int)(picture.Height * (s + 3) * 2.6f / 16f);
-            var rowHeight = (int)(picture.Height * 2.6f / 16f);
+            var perUnit = picture.Height / (2 * sheet.HalfHeight);
+            var row = (int)((s + 3) * 2.6f * perUnit);
+            var rowHeight = (int)(2.6f * perUnit);
             foreach (var (skin, colour) in own)
             {
                 var count = Count(picture, 0, row, picture.Width, row + rowHeight, colour);
