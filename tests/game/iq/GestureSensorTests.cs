@@ -63,6 +63,19 @@ public sealed class GestureSensorTests
         Assert.False(world.Won);
     }
 
+    [Fact]
+    public void A_pinch_that_plays_a_win_animation_wins_through_the_animation()
+    {
+        // In this level the mouse may also be spread; here the cat is pinched, and its fright calls the win.
+        using var world = TeaserWorld.Shipped(25);
+        world.Seconds(0.6f);
+        world.Play("- wheel: { at: cat, notches: -3 }");
+        Assert.False(world.Won);
+        world.Seconds(3);
+        Assert.True(world.Won);
+        Assert.Equal("win", world.With(() => world.Find("cat").Get<Quenvale.Platform.StateAnimator>()!.CurrentState));
+    }
+
     [Theory]
     [InlineData(1.9f, false)]
     [InlineData(2.1f, true)]
