@@ -197,6 +197,23 @@ public sealed class CheckPartTests
     }
 
     [Fact]
+    public void Lunch_boxes_are_fair_only_when_each_holds_as_many_fruits()
+    {
+        // Three in the second box against the banana and nothing else in the first is not fair.
+        using var world = TeaserWorld.Shipped(41);
+        world.Play("""
+            - wait: 0.6
+            - drag: { from: apple, to: [0.63, 0.5] }
+            - drag: { from: pear, to: [1.38, 0.5] }
+            - drag: { from: grapes, to: [2.13, 0.5] }
+            - tap: ok
+            """);
+        world.Seconds(1.5f);
+        Assert.Equal("third", world.With(() => world.Find("grapes").Transform.Parent!.Parent!.Entity.Name));
+        Assert.False(world.Won);
+    }
+
+    [Fact]
     public void A_state_check_of_empty_lists_holds_and_asks_nothing_of_play()
     {
         using var world = TeaserWorld.Of("""
