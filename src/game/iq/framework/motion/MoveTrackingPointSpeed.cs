@@ -19,7 +19,7 @@ public sealed class MoveTrackingPointSpeed : IQPart
 
     protected override void Frame()
     {
-        if (!CanPlay) return;
+        if (!CanPlay || listPointAndSpeed.Count == 0) return;
         // The wait before setting off runs only while the level can be played.
         if (delayOnStart > 0)
         {
@@ -32,6 +32,6 @@ public sealed class MoveTrackingPointSpeed : IQPart
         (curretPosIndex, dir) = (walk.index, walk.forward);
         if (!arrived) return;
         Runtime.Log.Info($"{curretPosIndex}/{listPointAndSpeed.Count}");
-        levelS!.Win();
+        levelS?.Win();
     }
 }

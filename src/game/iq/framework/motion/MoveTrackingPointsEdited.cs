@@ -26,7 +26,7 @@ public sealed class MoveTrackingPointsEdited : Component
 
     protected override void Frame()
     {
-        if (!canMove) return;
+        if (!canMove || poss.Count == 0) return;
         var walk = new Waypoints { index = curretPosIndex, loop = loop, forward = dir };
         var arrived = walk.Step(trans!, poss[curretPosIndex].Position, speed * Runtime.Time.DeltaTime, archorRadius, poss.Count);
         (curretPosIndex, dir) = (walk.index, walk.forward);

@@ -28,7 +28,8 @@ public sealed class ZoomHandler : IQPart
         var spread = Vector2.Distance(new Vector2(posA.X, posA.Y), new Vector2(posB.X, posB.Y));
         if (target is not null)
         {
-            target.LocalScale = targetScale * spread / firstDist;
+            // Fingers that landed on one spot give no measure to scale by.
+            if (firstDist > 0) target.LocalScale = targetScale * spread / firstDist;
             return;
         }
         mid = (posA + posB) / 2;
