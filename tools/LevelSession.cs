@@ -37,10 +37,12 @@ public sealed class LevelSession : IDisposable
     public string Path => LevelManager.TemplatePath(Level, Mode);
 
     /// <summary>Starts a level such as "Block/12", set up and ready for input.</summary>
-    public static LevelSession Start(string level, ulong seed, string content, AudioLibrary sounds)
+    /// <param name="before">Changes the throwaway save before launch, as a language chosen earlier would.</param>
+    public static LevelSession Start(string level, ulong seed, string content, AudioLibrary sounds, Action<Runtime>? before = null)
     {
         var (mode, number) = Game.ParseLevel(level);
         var runtime = Game.Create(new RuntimeOptions { Seed = seed }, content, sounds);
+        using (runtime.Enter()) before?.Invoke(runtime);
         Game.Launch(runtime, level);
         // The game scene takes a frame or two to come up and set the level up, and one more for its actors to start.
         using (runtime.Enter())

@@ -35,4 +35,36 @@ public sealed class CheckCommandTests
             copy.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void A_level_that_waiting_wins_must_say_so()
+    {
+        var content = Quenvale.Game.FindContent();
+        var copy = Directory.CreateTempSubdirectory("quenvale-check-");
+        try
+        {
+            foreach (var folder in Directory.GetDirectories(content))
+            {
+                if (Path.GetFileName(folder) != "levels") Directory.CreateSymbolicLink(Path.Combine(copy.FullName, Path.GetFileName(folder)), folder);
+            }
+            foreach (var file in Directory.GetFiles(content)) File.Copy(file, Path.Combine(copy.FullName, Path.GetFileName(file)));
+            var iq = Directory.CreateDirectory(Path.Combine(copy.FullName, "levels", "IQ"));
+            var level = File.ReadAllText(Path.Combine(content, "levels", "IQ", "Level 4.yaml"));
+            Assert.Contains("alone: won\n", level);
+            File.WriteAllText(Path.Combine(iq.FullName, "Level 1.yaml"), level.Replace("alone: won\n", ""));
+
+            var sounds = StandardAssets.LoadSounds(content);
+            Assert.Empty(CheckCommand.Check("IQ/4", content, sounds, 1, jitter: false));
+            var problems = CheckCommand.Check("IQ/1", copy.FullName, sounds, 1, jitter: false);
+            Assert.Contains(problems, p => p.StartsWith("left alone, it was won", StringComparison.Ordinal));
+        }
+        finally
+        {
+            foreach (var entry in copy.GetFileSystemInfos())
+            {
+                if (entry.LinkTarget is not null) entry.Delete();
+            }
+            copy.Delete(recursive: true);
+        }
+    }
 }

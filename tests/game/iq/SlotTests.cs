@@ -169,4 +169,45 @@ public sealed class SlotTests
         Assert.Equal(("Nest", "Nest"), (Parent(world, "Egg"), Parent(world, "Stone")));
         Assert.True(world.Part<NV_DadMoveToChildWithBoxCollider>("Nest").canMove);
     }
+
+    [Fact]
+    public void Of_several_destinations_the_nearest_that_fits_takes_it()
+    {
+        using var world = TeaserWorld.Of(Stage($$"""NL_ItemMoveToDes2: { desP: ["@Map/SlotA:Transform", "@Map/SlotB:Transform"], isDistanceToDes: true, checkChild: true, childRequire: 0, isCallEventWhenCrossDes: true, {{Report}} }"""));
+        // The nearer one is taken, so the item passes it by for the one that is free.
+        world.Do(() => world.Runtime.Scene.Create("Pebble").Transform.SetParent(world.Find("SlotA").Transform));
+        world.Play("""
+            - drag: { from: Key, to: [0.9, 0] }
+            - wait: 1
+            """);
+        Assert.Equal(("SlotB", 1), (Parent(world, "Key"), Fired(world)));
+    }
+
+    [Fact]
+    public void Taken_far_from_home_an_item_goes_to_the_first_destination_and_near_home_it_goes_back()
+    {
+        using var world = TeaserWorld.Of(Stage("""NL_ItemMoveToDes2: { desP: ["@Map/SlotB:Transform", "@Map/SlotA:Transform"], distanceThreshold: 1, stayDefault: true }"""));
+        world.Play("""
+            - drag: { from: Key, to: [-1.2, -1.5] }
+            - wait: 0.2
+            """);
+        Assert.Equal(new Vector3(-1.5f, -2, 0), world.At("Key"));
+        world.Play("""
+            - drag: { from: Key, to: [-2, 1.5] }
+            - wait: 0.8
+            """);
+        Assert.Equal("SlotB", Parent(world, "Key"));
+    }
+
+    [Fact]
+    public void A_bare_drag_takes_the_finger_as_its_place_in_its_parent_even_while_play_is_closed()
+    {
+        using var world = TeaserWorld.Of(Stage("DragHandler"));
+        world.Do(() => GameManager.instance!.EndGame());
+        world.Play("""
+            - drag: { from: [-1.3, -1.8], to: [0.5, 1.5] }
+            """);
+        var at = world.With(() => world.Find("Key").Transform.LocalPosition);
+        Assert.Equal((0.5f, 1.5f), (MathF.Round(at.X, 2), MathF.Round(at.Y, 2)));
+    }
 }

@@ -26,8 +26,8 @@ internal sealed class TeaserWorld : IDisposable
     public Runtime Runtime => session.Runtime;
 
     /// <summary>A shipped brain teaser.</summary>
-    public static TeaserWorld Shipped(int level, ulong seed = 1) =>
-        new(LevelSession.Start($"IQ/{level}", seed, Quenvale.Game.FindContent(), Sounds.Value), null);
+    public static TeaserWorld Shipped(int level, ulong seed = 1, Action<Runtime>? before = null) =>
+        new(LevelSession.Start($"IQ/{level}", seed, Quenvale.Game.FindContent(), Sounds.Value, before), null);
 
     /// <summary>
     /// Fixture levels as IQ levels 1, 2, ... beside the shipped content; the game opens at <paramref name="open"/>.

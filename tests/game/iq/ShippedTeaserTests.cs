@@ -1,0 +1,36 @@
+using Quenvale.Platform.Interface;
+using Quenvale.Tests.Platform.Interface;
+
+namespace Quenvale.Tests.Game.IQ;
+
+/// <summary>The shipped brain teasers as a player opens them: asked in the chosen language, and drawn for a look.</summary>
+public sealed class ShippedTeaserTests
+{
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, LevelCount())];
+
+    private static int LevelCount() =>
+        Directory.EnumerateFiles(Path.Combine(Quenvale.Game.FindContent(), "levels", "IQ"), "Level *.yaml").Count();
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_teaser_asks_its_own_question_in_the_chosen_language(int level)
+    {
+        foreach (var language in new[] { "jp", "in", "ru" })
+        {
+            using var world = TeaserWorld.Shipped(level, before: r =>
+            {
+                r.Store.SetInt("FirstLang", 1);
+                r.Store.SetString("Language", language);
+            });
+            world.Seconds(0.8f);
+            var (shown, asked) = world.With(() => (
+                GameUI.Instance!.questionText!.text,
+                Vintra.Localize.Localization.GetText("/Quest/Level" + level)));
+            Assert.False(string.IsNullOrWhiteSpace(shown));
+            Assert.Equal(asked, shown);
+            Assert.DoesNotMatch("^[A-Za-z ,.!?']+$", shown);
+            Pictures.Take(world.Runtime, $"iq-{level}-{language}.png");
+            Assert.Empty(world.Errors);
+        }
+    }
+}
