@@ -11,12 +11,12 @@ public sealed class StickmanPictureTests
 
     /// <summary>What the teasers' scenes ask of him, one clip each.</summary>
     private static readonly string[] Clips =
-        ["idle", "walk", "run", "jump", "cheer", "sad", "cry", "fall", "point", "think", "push", "sit", "wave", "scared", "sleep"];
+        ["idle", "walk", "run", "jump", "cheer", "sad", "cry", "fall", "point", "think", "push", "sit", "wave", "scared", "sleep", "angry", "dance"];
 
     private static readonly string[] Faces =
         ["rest", "blink", "happy", "laugh", "sad", "cry", "surprised", "angry", "think", "sleepy", "scared", "dizzy"];
 
-    private static readonly string[] Skins = ["boy", "girl", "old", "police"];
+    private static readonly string[] Skins = ["boy", "girl", "old", "police", "mum"];
 
     private const int Frames = 4;
     private const float FrameWidth = 1.3f;
@@ -25,7 +25,7 @@ public sealed class StickmanPictureTests
     [Fact]
     public void Every_clip_draws_a_pose_of_its_own()
     {
-        using var sheet = new KitSheet(halfHeight: 9.25f, pixelsPerUnit: 112);
+        using var sheet = new KitSheet(halfHeight: 10.4f, pixelsPerUnit: 100);
         var cells = new List<(string Clip, Vector2 Feet)>();
         for (var i = 0; i < Clips.Length; i++)
         {
@@ -65,7 +65,7 @@ public sealed class StickmanPictureTests
     [Fact]
     public void Every_face_reads_differently_and_each_skin_wears_its_own_colours()
     {
-        using var sheet = new KitSheet(halfHeight: 9.2f, pixelsPerUnit: 110);
+        using var sheet = new KitSheet(halfHeight: 10.6f, pixelsPerUnit: 100);
         var heads = new List<Vector2>();
         for (var i = 0; i < Faces.Length; i++)
         {
@@ -102,14 +102,15 @@ public sealed class StickmanPictureTests
             }
         }
 
-        // The boy's scarf is teal, the girl's dress plum, the old man's vest brown, the policeman's shirt blue, and no one
-        // wears another's.
+        // The boy's scarf is teal, the girl's dress plum, the old man's vest brown, the policeman's shirt blue, the mother's
+        // dress red, and no one wears another's.
         (string Skin, Rgba Colour)[] own =
         [
             ("boy", new Rgba(0x2f, 0xb5, 0xa8)),
             ("girl", new Rgba(0x8a, 0x6b, 0xb8)),
             ("old", new Rgba(0xa8, 0x70, 0x3f)),
             ("police", new Rgba(0x3a, 0x6b, 0xbf)),
+            ("mum", new Rgba(0xb8, 0x38, 0x3a)),
         ];
         for (var s = 0; s < Skins.Length; s++)
         {
