@@ -49,7 +49,8 @@ public static class WindowCommand
             // the screen's border, and a pull cut short there would not be the pull the script asks for.
             Xdo("windowmove", window, "0", "0");
             if (args.Positional.Count == 1) Resize(window, args.Positional[0]);
-            var view = SettledView(window);
+            // Brain teasers show the side strip to the right of the view, and the two are centred together.
+            var view = SettledView(window, withStrip: mode == GameMode.IQ);
             output.WriteLine($"window {window}: view {view.Width}x{view.Height} at ({view.X}, {view.Y})");
             Perform(script, session, view, window);
             var save = Path.Combine(data.FullName, "save.json");
@@ -131,24 +132,30 @@ public static class WindowCommand
     }
 
     /// <summary>The view once the window has kept one size for a moment: a busy game applies a resize late.</summary>
-    private static ViewRect SettledView(string window)
+    /// <remarks>
+    /// A brain teaser widens the window for its side strip once the level is up, which may come after the window
+    /// first keeps still; until the window has made that room the view is not yet where the hand must aim.
+    /// </remarks>
+    private static ViewRect SettledView(string window, bool withStrip)
     {
-        var view = ViewOf(window);
-        for (var i = 0; i < 20; i++)
+        var (width, height) = SizeOf(window);
+        for (var i = 0; i < 40; i++)
         {
             Thread.Sleep(300);
-            var again = ViewOf(window);
-            if (again == view) break;
-            view = again;
+            var again = SizeOf(window);
+            var roomy = !withStrip || again.Width >= Letterbox.Fit(again.Width, again.Height).Width + Letterbox.StripWidth(again.Height) - 1;
+            var still = again == (width, height);
+            (width, height) = again;
+            if (still && roomy) break;
         }
-        return view;
+        return Letterbox.Layout(width, height, withStrip).View;
     }
 
-    private static ViewRect ViewOf(string window)
+    private static (int Width, int Height) SizeOf(string window)
     {
         var geometry = Xdo("getwindowgeometry", "--shell", window);
         int Read(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        return Letterbox.Fit(Read("WIDTH"), Read("HEIGHT"));
+        return (Read("WIDTH"), Read("HEIGHT"));
     }
 
     private static bool Won(string save, int level, GameMode mode)
