@@ -215,26 +215,43 @@ public sealed class RealWindow : IDisposable
     }
 
     /// <summary>The view once the window has kept one size for a moment: a busy game applies a resize late.</summary>
+    /// <remarks>
+    /// A brain teaser widens the window for its side strip once the level is up, which may come after the window
+    /// first keeps still; until the window has made that room the view is not yet where the hand must aim.
+    /// </remarks>
     private ViewRect SettledView()
     {
-        var view = ViewOf();
-        for (var i = 0; i < 20; i++)
+        var (width, height) = SizeOf();
+        for (var i = 0; i < 40; i++)
         {
             Thread.Sleep(300);
-            var again = ViewOf();
-            if (again == view) break;
-            view = again;
+            var again = SizeOf();
+            var roomy = !strip || again.Width >= Letterbox.Fit(again.Width, again.Height).Width + Letterbox.StripWidth(again.Height) - 1;
+            var still = again == (width, height);
+            (width, height) = again;
+            if (still && roomy) break;
         }
-        return view;
+        var (x, y) = PlaceOf();
+        var inside = Letterbox.Layout(width, height, strip).View;
+        return inside with { X = inside.X + x, Y = inside.Y + y };
     }
 
-    private ViewRect ViewOf()
+    private (int Width, int Height) SizeOf()
     {
-        var geometry = Xdo("getwindowgeometry", "--shell", id);
-        int Read(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        var inside = Letterbox.Layout(Read("WIDTH"), Read("HEIGHT"), strip).View;
-        return inside with { X = inside.X + Read("X"), Y = inside.Y + Read("Y") };
+        var geometry = Geometry();
+        return (Read(geometry, "WIDTH"), Read(geometry, "HEIGHT"));
     }
+
+    private (int X, int Y) PlaceOf()
+    {
+        var geometry = Geometry();
+        return (Read(geometry, "X"), Read(geometry, "Y"));
+    }
+
+    private string Geometry() => Xdo("getwindowgeometry", "--shell", id);
+
+    private static int Read(string geometry, string key) =>
+        int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
 
     /// <summary>Closes the window as a person would, and ends the game if it does not go.</summary>
     public void Dispose()

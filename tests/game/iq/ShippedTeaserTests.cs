@@ -5,10 +5,13 @@ namespace Quenvale.Tests.Game.IQ;
 /// <summary>The shipped brain teasers as a player opens them: asked in the chosen language, and drawn for a look.</summary>
 public sealed class ShippedTeaserTests
 {
-    public static TheoryData<int> Levels => [.. Enumerable.Range(1, LevelCount())];
+    public static TheoryData<int> Levels => [.. LevelNumbers()];
 
-    private static int LevelCount() =>
-        Directory.EnumerateFiles(Path.Combine(Quenvale.Game.FindContent(), "levels", "IQ"), "Level *.yaml").Count();
+    // By the numbers the files carry: teasers are numbered in blocks and closed up later, so there may be gaps.
+    private static IEnumerable<int> LevelNumbers() =>
+        Directory.EnumerateFiles(Path.Combine(Quenvale.Game.FindContent(), "levels", "IQ"), "Level *.yaml")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture))
+            .Order();
 
     [Theory]
     [MemberData(nameof(Levels))]
