@@ -5,7 +5,7 @@ namespace Quenvale.Tools;
 
 /// <summary>
 /// Watches a level while it plays for what no player should see: a body sunk into a wall or pin, one that left the
-/// level, one asleep in mid-air, and anything of one try still about after the retry. Each kind is told once.
+/// view, one asleep in mid-air, and anything of one try still about after the retry. Each kind is told once.
 /// </summary>
 public sealed class Soundness
 {
@@ -39,7 +39,7 @@ public sealed class Soundness
         foreach (var body in Moving(runtime))
         {
             var middle = body.WorldCenterOfMass;
-            if (level is { } box && !Grown(box, Margin).Contains(middle)) Tell(body, "left the level");
+            if (level is { } box && !Grown(box, Margin).Contains(middle)) Tell(body, "left the view");
             if (InsideWall(runtime, body, middle))
             {
                 sunk[body] = sunk.GetValueOrDefault(body) + 1;
@@ -95,10 +95,16 @@ public sealed class Soundness
         return bodies;
     }
 
-    /// <summary>The box around every solid wall of the level, or none when it has no wall.</summary>
+    /// <summary>What the player sees of the level: the main camera's view, and any wall that reaches beyond it.</summary>
     private static Bounds? Walls(Runtime runtime)
     {
         Bounds? all = null;
+        if (Platform.Drawing.Camera.Main is { } camera)
+        {
+            var middle = camera.Transform.Position;
+            var half = new Vector2(camera.HalfWidth, camera.orthographicSize);
+            all = new Bounds(new Vector2(middle.X, middle.Y) - half, new Vector2(middle.X, middle.Y) + half);
+        }
         foreach (var collider in runtime.Scene.FindAll<Collider>())
         {
             if (!collider.Entity.ActiveInHierarchy || collider.isTrigger || collider.AttachedBody is { IsDynamic: true }) continue;

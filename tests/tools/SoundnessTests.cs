@@ -44,7 +44,7 @@ public sealed class SoundnessTests : IDisposable
         stage.Ball(new Vector2(0, 9), name: "gone").gravityScale = 0;
         Frames(10);
         Assert.Contains(problems, p => p.StartsWith("solution: sunk passed into a wall or pin at (0.2, 2.0)", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.StartsWith("solution: gone left the level at (0.0, 9.0)", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("solution: gone left the view at (0.0, 9.0)", StringComparison.Ordinal));
         Assert.Equal(2, problems.Count);
     }
 

@@ -7,7 +7,7 @@ namespace Quenvale.Tools;
 
 /// <summary>
 /// Proves levels by play: each loads, left alone is not decided, its solution wins, its blunder loses, nothing
-/// logs an error, and no body sinks into a wall or pin, leaves the level, rests in mid-air or outlasts its try.
+/// logs an error, and no body sinks into a wall or pin, leaves the view, rests in mid-air or outlasts its try.
 /// Levels run side by side on every core.
 /// </summary>
 public static class CheckCommand
