@@ -13,6 +13,7 @@ public static class BenchCommand
     private const int SetUps = 100;
     private const int GrowthRetries = 1000;
     private const float PlaySettleSeconds = 4;
+    private const float PoolWarmSeconds = 3;
 
     public static int Run(ToolArgs args, TextWriter output)
     {
@@ -74,7 +75,8 @@ public static class BenchCommand
 
     /// <summary>
     /// The cost of a frame against the library's step while the level is played: its solution pulled at a
-    /// player's pace and the world left to settle. The first play warms the code up; the second is measured.
+    /// player's pace and the world left to settle, once the launch has filled the pools. The first play warms the
+    /// code up; the second is measured.
     /// </summary>
     private static (double Ratio, double BytesPerFrame) Played(string level, ulong seed, string content, Platform.Audio.AudioLibrary sounds)
     {
@@ -85,6 +87,8 @@ public static class BenchCommand
             var script = session.Script("solution") ?? throw new FormatException($"{level} has no solution to play");
             var runtime = session.Runtime;
             using var scope = runtime.Enter();
+            // The pools fill themselves over the first frames after the launch; play is measured once they are full.
+            session.RunFor(PoolWarmSeconds);
             var physicsBefore = runtime.Physics.LibraryTicks;
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var framesBefore = runtime.Time.FrameCount;
