@@ -100,7 +100,7 @@ public sealed class Soundness
     private static Bounds? Walls(Runtime runtime)
     {
         Bounds? all = null;
-        if (Platform.Drawing.Camera.Main is { } camera)
+        if (Camera.Main is { } camera)
         {
             var middle = camera.Transform.Position;
             var half = new Vector2(camera.HalfWidth, camera.orthographicSize);
@@ -111,13 +111,6 @@ public sealed class Soundness
             if (!collider.Entity.ActiveInHierarchy || collider.isTrigger || collider.AttachedBody is { IsDynamic: true }) continue;
             var b = collider.Bounds;
             all = all is { } a ? new Bounds(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)) : b;
-        }
-        // A brain teaser is drawn on open paper with no walls around it: what the player still sees has not left.
-        if (all is { } walls && runtime.Scene.FindAll<IQLevelMap>().Any() && Camera.Main is { } cam)
-        {
-            var c = new Vector2(cam.Transform.Position.X, cam.Transform.Position.Y);
-            var half = new Vector2(cam.HalfWidth, cam.orthographicSize);
-            all = new Bounds(Vector2.Min(walls.Min, c - half), Vector2.Max(walls.Max, c + half));
         }
         return all;
     }
