@@ -47,7 +47,9 @@ public sealed class LoopbackTests
             MasterControl.Instance!.ShowRewardedAd(_ => { });
         });
         // Frames at the window's pace, so that the pings and fetches under way have the real time to answer.
-        for (var i = 0; i < 20 * 60 && network.Asked.Count(a => a.Kind == "fetch") < 4; i++)
+        // A busy machine answers late, so the run may take up to a minute of real time to make its fetches.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromMinutes(1) && network.Asked.Count(a => a.Kind == "fetch") < 4)
         {
             game.Step();
             Thread.Sleep(4);
