@@ -20,7 +20,6 @@ public sealed class GoldGoblin : Character
     private const float RunSpeed = 1.3f;
     private const float StuckDistance = 0.15f;
     private const float StuckJump = 8;
-    private const float SampleGap = 0.2f;
     private const float BombFuse = 0.4f;
     private const int DeadOrder = -4;
 
@@ -45,8 +44,7 @@ public sealed class GoldGoblin : Character
     private Transform? goldTransform;
     private Vector2 vel;
     private float jumpTimer = 1;
-    private Vector3 lastPos;
-    private float posTimer = 0.1f;
+    private readonly PositionSampler sampled = new(firstSample: 0.1f);
     private Vector2 headPos = new(0, 0.1f);
 
     /// <summary>What it runs to, if anything.</summary>
@@ -71,7 +69,7 @@ public sealed class GoldGoblin : Character
         {
             if (canFoundGold && !isFalling) Sweep();
         }
-        else if (jumpTimer > 0 || Vector3.Distance(rb.Transform.Position, lastPos) >= StuckDistance)
+        else if (jumpTimer > 0 || sampled.MovedSince(rb.Transform.Position) >= StuckDistance)
         {
             rb.Velocity = new Vector2(vel.X, rb.Velocity.Y);
             jumpTimer -= Runtime.Time.DeltaTime;
@@ -81,15 +79,7 @@ public sealed class GoldGoblin : Character
             rb.AddForce(new Vector2(0, StuckJump), ForceMode.Impulse);
             jumpTimer = 1;
         }
-        if (posTimer <= 0)
-        {
-            lastPos = rb.Transform.Position;
-            posTimer = SampleGap;
-        }
-        else
-        {
-            posTimer -= Runtime.Time.DeltaTime;
-        }
+        sampled.Sample(rb.Transform.Position, Runtime.Time.DeltaTime);
     }
 
     private void Sweep()

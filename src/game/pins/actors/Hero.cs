@@ -20,7 +20,6 @@ public sealed class Hero : Character
     private const float FallSpeed = -6;
     private const float LandedSpeed = -0.5f;
     private const float StuckDistance = 0.002f;
-    private const float SampleGap = 0.2f;
     private const float RunJump = 6;
     private const float RunJumpGap = 0.5f;
     private const float WalkJump = 1;
@@ -70,8 +69,7 @@ public sealed class Hero : Character
     private Vector2 vel;
     private float jumpTimer = 1;
     private bool isFalling;
-    private Vector3 lastPos;
-    private float posTimer = 0.1f;
+    private readonly PositionSampler sampled = new(firstSample: 0.1f);
     private float idleTimer = 0.2f;
     private Vector3[] points = [];
     private int count;
@@ -153,15 +151,7 @@ public sealed class Hero : Character
         if (totalCoin > CoinsToWin || isDead || !isActive || rb is null) return;
         if (followPoint) Walk();
         if (Fall() && !Seek()) return;
-        if (posTimer <= 0)
-        {
-            lastPos = rb.Transform.Position;
-            posTimer = SampleGap;
-        }
-        else
-        {
-            posTimer -= Runtime.Time.DeltaTime;
-        }
+        sampled.Sample(rb.Transform.Position, Runtime.Time.DeltaTime);
     }
 
     /// <summary>True when the frame goes on to the search; false when falling or landing took it.</summary>
@@ -195,7 +185,7 @@ public sealed class Hero : Character
         return Run();
     }
 
-    private bool IsStuck => Vector3.Distance(rb!.Transform.Position, lastPos) < StuckDistance;
+    private bool IsStuck => sampled.MovedSince(rb!.Transform.Position) < StuckDistance;
 
     private void Sweep()
     {

@@ -17,7 +17,6 @@ public abstract class WalkingEnemy : Character
     protected const float WalkSpeed = 0.7f;
     protected const float RayLength = 10;
     protected const float RaySideOffset = 0.25f;
-    protected const float SampleGap = 0.2f;
 
     // The creeping sweep: a step each frame, and a start that creeps downward a little after every sweep.
 
@@ -39,8 +38,7 @@ public abstract class WalkingEnemy : Character
     protected int count;
     protected bool first;
     protected Vector3[] points = [];
-    protected Vector3 lastPos;
-    protected float posTimer;
+    private readonly PositionSampler sampled = new();
 
     /// <summary>The victim it is after, if any.</summary>
     public Transform? Victim => foundHero ? heroTransform : null;
@@ -129,20 +127,9 @@ public abstract class WalkingEnemy : Character
     /// <summary>Faces what it found: toward +x when the way to it points there.</summary>
     protected void FaceToward(Transform target) => SetFacing(target.Position.X - BodyPosition.X > 0 ? -1 : 1);
 
-    protected bool IsStuck(float distance) => rb is not null && Vector3.Distance(rb.Transform.Position, lastPos) < distance;
+    protected bool IsStuck(float distance) => rb is not null && sampled.MovedSince(rb.Transform.Position) < distance;
 
-    protected void SamplePosition()
-    {
-        if (posTimer <= 0)
-        {
-            lastPos = BodyPosition;
-            posTimer = SampleGap;
-        }
-        else
-        {
-            posTimer -= Dt;
-        }
-    }
+    protected void SamplePosition() => sampled.Sample(BodyPosition, Dt);
 
     // ---- deaths by what touches it ----
 
