@@ -10,14 +10,20 @@ public sealed class NV19 : IQPart
     [Authored] public List<Entity> listOrderText = [];
     [Authored] public int itemCount;
 
-    /// <summary>Records <paramref name="t"/> and shows its marker at <paramref name="pos"/>; the order number recorded before it, or −1.</summary>
+    /// <summary>
+    /// Records <paramref name="t"/> and shows its marker at <paramref name="pos"/>; the order number recorded before
+    /// it, or −1. Wrong taps stay recorded, so a try can outrun its markers: such a tap counts but shows none.
+    /// </summary>
     public int Get(int t, Vector3 pos)
     {
         listInt.Add(t);
         var n = listInt.Count;
-        var marker = listOrderText[n - 1];
-        marker.Transform.Position = pos;
-        marker.SetActive(true);
+        if (n <= listOrderText.Count)
+        {
+            var marker = listOrderText[n - 1];
+            marker.Transform.Position = pos;
+            marker.SetActive(true);
+        }
         return n < 2 ? -1 : listInt[n - 2];
     }
 
