@@ -155,7 +155,7 @@ public sealed class HelmetShop : DragProp<Level10>
 
     protected override void OnDrop()
     {
-        if (!CanPlay || DistanceTo(desPos) >= Reach)
+        if (DistanceTo(desPos) >= Reach && CanPlay)
         {
             ReturnHome();
             return;
