@@ -155,7 +155,7 @@ public sealed class HelmetShop : DragProp<Level10>
 
     protected override void OnDrop()
     {
-        if (DistanceTo(desPos) >= Reach && CanPlay)
+        if (!CanPlay || DistanceTo(desPos) >= Reach)
         {
             ReturnHome();
             return;
