@@ -70,7 +70,7 @@ public static class CheckCommand
     }
 
     /// <param name="hand">The seed of a jittery hand, or null for exact aim and timing.</param>
-    /// <summary>Undecided, unless the level says that waiting wins it, or that waiting loses it (a chase).</summary>
+    /// <summary>Undecided, unless the level says that waiting wins it or loses it.</summary>
     private static Outcome AloneOutcome(LevelSession session)
     {
         using var _ = session.Runtime.Enter();
