@@ -153,6 +153,17 @@ public sealed class DragDropLevelTests
         Assert.Equal(wins, world.Won);
     }
 
+    [Theory]
+    [InlineData(-1.5f, -2.5f, true)]
+    [InlineData(-0.7f, -2.5f, true)] // on its edge
+    [InlineData(-0.6f, -2.5f, false)]
+    public void A_point_is_within_a_collider_inside_it_or_on_its_edge(float x, float y, bool within)
+    {
+        using var world = TeaserWorld.Of(Cover(""));
+        var collider = world.With(() => world.Find("Sheet").Get<Quenvale.Platform.BoxCollider>()!);
+        Assert.Equal(within, world.With(() => item25.IsPointWithinCollider(collider, new Vector2(x, y))));
+    }
+
     [Fact]
     public void With_no_points_to_cover_any_release_in_play_wins()
     {
