@@ -33,6 +33,9 @@ public sealed class Level17 : LevelScript, LevelInterface
 
     protected override bool StopsOnLoss => false;
 
+    /// <summary>The loss routine under the name this level gives it.</summary>
+    public IEnumerable<Wait> LoseALittle() => LoseIE();
+
     public override void StartLevel()
     {
         PlaceStickman();

@@ -25,6 +25,9 @@ public sealed class Level24 : LevelScript
 
     protected override float LossWait => 2;
 
+    /// <summary>The loss routine under the name this level gives it.</summary>
+    public IEnumerable<Wait> loseALittle() => LoseIE();
+
     /// <summary>Reported by the scene once the thing is safe; the figure goes on with what he was doing.</summary>
     public override void Win()
     {

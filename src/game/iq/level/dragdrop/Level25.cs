@@ -25,6 +25,9 @@ public sealed class Level25 : LevelScript
 
     protected override Transform? StartPoint => stickmanPostition;
 
+    /// <summary>The win routine under the name this level gives it.</summary>
+    public IEnumerable<Wait> WinIE_cam() => WinIE();
+
     public override void Check()
     {
         if (InBox() || cp1.All(p => p.isIn)) Win();

@@ -27,6 +27,9 @@ public sealed class Level27 : LevelScript
 
     protected override float? WinCloseUp => CloseUpTime;
 
+    /// <summary>The win routine under the name this level gives it.</summary>
+    public IEnumerable<Wait> WinIE_cam() => WinIE();
+
     /// <summary>The figure is put in his place out of sight.</summary>
     public override void StartLevel()
     {
