@@ -97,6 +97,7 @@ public sealed class DragToTargetLevelTests
         Assert.Equal(world.At("overFire"), world.At("cloud"));
         world.Seconds(1.5f);
         Assert.True(world.Won);
+        Assert.True(world.With(() => world.Find("smoke").ActiveSelf));
         Assert.Equal("dance", world.With(() => world.Find("boy").Get<RigAnimation>()!.State.GetCurrent(0)!.Name));
     }
 
