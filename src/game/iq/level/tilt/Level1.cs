@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quenvale.Platform;
 
 namespace Quenvale;
@@ -166,28 +165,28 @@ public sealed class TreeScriptLv1 : IQPart, InstanceInterface
         {
             var t = (float)Whole(10, 14);
             if (canRoll) Push(t);
-            yield return Wait.Seconds(0.7f);
+            yield return Hold(0.7f, stopsWithRoll: false);
             Push(-t);
             t = -Whole(10, 14);
             var back = Runtime.Random.Range(0.8f, 1f);
             if (canRoll) Push(t);
             else t = 0;
-            yield return UntilStopped(back);
+            yield return Hold(back, stopsWithRoll: true);
             Push(-t);
         }
 
         var first = Runtime.Random.Range(0.5f, 0.8f);
         var t1 = (float)Whole(10, 29);
         Push(t1);
-        yield return Wait.Seconds(first);
+        yield return Hold(first, stopsWithRoll: false);
         Push(-t1);
         var t2 = (float)-Whole(10, 29);
         Push(t2);
-        yield return UntilStopped(Runtime.Random.Range(0.8f, 1f));
+        yield return Hold(Runtime.Random.Range(0.8f, 1f), stopsWithRoll: true);
         Push(-t2);
         var t3 = (float)Whole(10, 29);
         Push(t3);
-        yield return UntilStopped(Runtime.Random.Range(0.8f, 1f));
+        yield return Hold(Runtime.Random.Range(0.8f, 1f), stopsWithRoll: true);
         Push(-t3);
 
         rotateAnoumtTmp = rotateAmount;
@@ -195,6 +194,11 @@ public sealed class TreeScriptLv1 : IQPart, InstanceInterface
         var clock = 0f;
         while (canRoll)
         {
+            if (LevelScript.Covered)
+            {
+                yield return Wait.Frame;
+                continue;
+            }
             Lean(LosingTarget, clock / FallSpan);
             if (clock < FallSpan) clock += Runtime.Time.DeltaTime;
             if (clock >= LossAt)
@@ -212,6 +216,11 @@ public sealed class TreeScriptLv1 : IQPart, InstanceInterface
         rotateAnoumtTmp = rotateAmount;
         while (true)
         {
+            if (LevelScript.Covered)
+            {
+                yield return Wait.Frame;
+                continue;
+            }
             if (MathF.Abs(DeltaAngle(Transform.Rotation, WinningTarget)) < ArrivedDegrees)
             {
                 Transform.Rotation = WinningTarget;
@@ -229,13 +238,18 @@ public sealed class TreeScriptLv1 : IQPart, InstanceInterface
     {
         rotateAnoumtTmp = rotateAmount;
         var reported = false;
-        for (var clock = 0f; clock < FallSpan; clock += Runtime.Time.DeltaTime)
+        var clock = 0f;
+        while (clock < FallSpan)
         {
-            Lean(LosingTarget, clock / FallSpan);
-            if (!reported && clock >= LossAt)
+            if (!LevelScript.Covered)
             {
-                reported = true;
-                levelScript?.Lose();
+                Lean(LosingTarget, clock / FallSpan);
+                if (!reported && clock >= LossAt)
+                {
+                    reported = true;
+                    levelScript?.Lose();
+                }
+                clock += Runtime.Time.DeltaTime;
             }
             yield return Wait.Frame;
         }
@@ -266,10 +280,20 @@ public sealed class TreeScriptLv1 : IQPart, InstanceInterface
         Transform.Rotation = from + DeltaAngle(from, target) * Math.Clamp(share, 0, 1);
     }
 
-    private Wait UntilStopped(float seconds)
+    /// <summary>
+    /// A wait of the rocking that stands still while a popup covers the level, so that the tree never comes down
+    /// behind a hint or a message; the waits that the player's stopping cuts short end as soon as it stops.
+    /// </summary>
+    private Wait Hold(float seconds, bool stopsWithRoll)
     {
-        var until = Runtime.Time.Time + seconds;
-        return Wait.Until(() => !canRoll || Runtime.Time.Time >= until);
+        var left = seconds;
+        var frame = -1L;
+        return Wait.Until(() =>
+        {
+            if (frame != Runtime.Time.FrameCount && !LevelScript.Covered) left -= Runtime.Time.DeltaTime;
+            frame = Runtime.Time.FrameCount;
+            return left <= 0 || (stopsWithRoll && !canRoll);
+        });
     }
 
     private int Whole(int least, int most) => Runtime.Random.Range(least, most + 1);

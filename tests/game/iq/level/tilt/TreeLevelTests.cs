@@ -58,4 +58,21 @@ public sealed class TreeLevelTests
         for (var i = 0; i < 600 && !world.Won; i++) world.Frames(1);
         Assert.Equal(TreeScriptLv1.WinningTarget, Lean(world), 0.01);
     }
+
+    [Fact]
+    public void Behind_a_message_the_tree_stands_still_and_takes_up_its_rocking_once_it_closes()
+    {
+        using var world = TeaserWorld.Shipped(Level);
+        world.Seconds(1);
+        world.Do(() => MessagePanel.Instance!.SetUp("hello", "MESSAGE", false));
+        world.Play("""
+            - key: { key: Right, seconds: 1 }
+            - wait: 12
+            """);
+        Assert.Equal(3, world.Energy);
+        Assert.False(world.Lost);
+        world.Do(() => MessagePanel.Instance!.Hide());
+        world.Seconds(12);
+        Assert.Equal(2, world.Energy);
+    }
 }
