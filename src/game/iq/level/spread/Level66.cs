@@ -15,6 +15,9 @@ public sealed class Level66 : LevelScript
 
     protected override bool StopsOnLoss => false;
 
+    /// <summary>This level's name for its win routine.</summary>
+    public IEnumerable<Wait> WinIE_cam() => WinIE();
+
     public override IEnumerable<Wait> LoseIE()
     {
         yield return Wait.Seconds(LossWait);

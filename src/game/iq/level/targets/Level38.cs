@@ -32,9 +32,12 @@ public sealed class Level38 : LevelScript
     public override void Win()
     {
         EndPlay();
-        StartRoutine(WinIE());
+        StartRoutine(WinIE_cam());
         stickman?.Win();
     }
+
+    /// <summary>This level's name for its win routine.</summary>
+    public IEnumerable<Wait> WinIE_cam() => WinIE();
 
     public override void Lose()
     {
