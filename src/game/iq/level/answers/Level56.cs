@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quenvale.Platform;
-using Quenvale.Platform.Animation;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
 

@@ -1,5 +1,4 @@
 using Quenvale.Platform;
-using Quenvale.Platform.Animation;
 using Quenvale.Platform.Drawing;
 
 namespace Quenvale;

@@ -1,5 +1,4 @@
 using Quenvale.Platform;
-using Quenvale.Platform.Animation;
 
 namespace Quenvale;
 
