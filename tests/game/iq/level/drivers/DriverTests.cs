@@ -97,7 +97,7 @@ public sealed class DriverTests
     [Fact]
     public void The_teacher_types_from_an_empty_bubble_and_starts_over_every_cycle()
     {
-        using var world = TeaserWorld.Shipped(47);
+        using var world = TeaserWorld.Shipped(DanceLevelTests.Level);
         string Typed() => world.With(() => world.Find("bubble").Transform.Find("Text")!.Entity.Get<TextRenderer>()!.text);
         // The cycle is timed from the frame its first letter appears, 0.15 s into it.
         while (Typed() != "R") world.Frames(1);

@@ -3,7 +3,7 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// <summary>The dance lesson: a shake wins on the pupil's own gate, once, and nothing counts while a popup covers it.</summary>
 public sealed class DanceLevelTests
 {
-    private const int Level = 47;
+    internal const int Level = 49;
 
     private static Level3 Script(TeaserWorld world) => world.With(() => world.Find("level").Get<Level3>()!);
 
