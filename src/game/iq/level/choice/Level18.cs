@@ -27,10 +27,12 @@ public sealed class Level18 : LevelScript
 
     protected override float? LossCloseUp => CloseUpTime;
 
-    /// <summary>The figure only waits: he is placed and idles, and no result plays on him.</summary>
+    /// <summary>
+    /// The figure only waits: he is placed and idles here, and is no figure of the level's results, so neither the
+    /// win nor the loss plays on him. The opening zoom sets the close-up size in this same frame.
+    /// </summary>
     public override void StartLevel()
     {
-        View?.SetOrthorSize(startCamSize);
         if (stickman is not null)
         {
             PutAt(stickman.Transform, stickmanPos);
