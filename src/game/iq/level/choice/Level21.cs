@@ -50,6 +50,9 @@ public sealed class Button21 : TapProp<Level21>
 
     public Camera? mainCam;
 
+    /// <summary>A press before play opens or after the answer leaves no mark either.</summary>
+    protected override bool MarksEveryPress => false;
+
     protected override void Started() => mainCam = MainCamera;
 
     protected override void Tapped(Level21 level)
