@@ -8,7 +8,10 @@ namespace Quenvale;
 /// </summary>
 /// <remarks>
 /// A level keeps its own gate, <see cref="canPlay"/>, beside the game's: some levels open it before the game does,
-/// some never open the game's at all. Either way nothing of a level acts while a popup covers it.
+/// some never open the game's at all. Either way nothing of a level acts while a popup covers it. A level whose
+/// routines go by other names (a win routine with a close-up, a loss routine that reports in its first step) names
+/// them as one-line aliases of <see cref="WinIE"/> and <see cref="LoseIE"/>: the first step of a routine runs inside
+/// the call that starts it, so the loss is reported before any wait either way.
 /// </remarks>
 public abstract class LevelScript : IQPart
 {

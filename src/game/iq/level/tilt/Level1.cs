@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quenvale.Platform;
 
 namespace Quenvale;
