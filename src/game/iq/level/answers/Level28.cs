@@ -35,6 +35,9 @@ public sealed class Level28 : LevelScript
         yield return Wait.Seconds(LossWait);
         Protocol.DeactiveStickman();
     }
+
+    /// <summary>This level's name for its loss routine.</summary>
+    public IEnumerable<Wait> loseALittle() => LoseIE();
 }
 
 /// <summary>The large clock face the player sets, hours and minutes, with every change copied to the small clock.</summary>

@@ -40,6 +40,9 @@ public sealed class Level31 : LevelScript
         else Lose();
     }
 
+    /// <summary>This level's name for its win routine.</summary>
+    public IEnumerable<Wait> WinIE_cam() => WinIE();
+
     /// <summary>
     /// The percentage the player reads beside the view, not the fraction the phone keeps: a phone at 57 % expects 57.
     /// </summary>

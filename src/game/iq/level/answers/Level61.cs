@@ -31,6 +31,12 @@ public sealed class Level61 : LevelScript
 
     public void PreWin() => stickman?.PlayB();
 
+    /// <summary>This level's name for its win routine.</summary>
+    public IEnumerable<Wait> WinIE_cam() => WinIE();
+
+    /// <summary>This level's name for its loss routine.</summary>
+    public IEnumerable<Wait> loseALittle() => LoseIE();
+
     /// <summary>A decimal number, with sign, point, group separators, exponent and blanks allowed; null for other text.</summary>
     public static double? ParseDecimal(string? text) =>
         double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var n) ? n : null;

@@ -45,6 +45,12 @@ public sealed class Level77 : LevelScript
         base.Lose();
         Shake.instance?.StopCheck();
     }
+
+    /// <summary>This level's name for its win routine.</summary>
+    public IEnumerable<Wait> WinIE_cam() => WinIE();
+
+    /// <summary>This level's name for its loss routine.</summary>
+    public IEnumerable<Wait> loseALittle() => LoseIE();
 }
 
 /// <summary>The hint a shake reveals, once, while play is on.</summary>

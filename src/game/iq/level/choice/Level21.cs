@@ -41,6 +41,9 @@ public sealed class Level21 : LevelScript
         base.Win();
         tv?.Win();
     }
+
+    /// <summary>This level's name for its loss routine.</summary>
+    public IEnumerable<Wait> loseALittle() => LoseIE();
 }
 
 /// <summary>An answer in front of the television: while play is on, the right one wins and any other loses.</summary>
