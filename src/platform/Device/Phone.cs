@@ -72,6 +72,10 @@ public sealed class Phone : IFrameSystem
     /// <summary>A shake is running, for the side strip's picture.</summary>
     internal bool IsShaking => motion.IsShaking;
     public float BatteryLevel => battery.Level;
+
+    /// <summary>The charge in whole percent, as the phone shows it to the player.</summary>
+    public int BatteryPercent => (int)MathF.Round(battery.Level * 100);
+
     public BatteryStatus BatteryStatus => battery.Status;
     public bool IsCharging => battery.Plugged;
 

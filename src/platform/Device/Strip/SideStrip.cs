@@ -154,8 +154,7 @@ public sealed class SideStrip
     internal string ClockLine()
     {
         var clock = phone.Now.ToString("HH:mm", CultureInfo.InvariantCulture);
-        var percent = (int)MathF.Round(phone.BatteryLevel * 100);
-        var line = $"{clock} · {percent}%";
+        var line = $"{clock} · {phone.BatteryPercent}%";
         return phone.IsCharging ? line + " <sprite=0>" : line;
     }
 
