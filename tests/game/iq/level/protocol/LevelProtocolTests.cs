@@ -179,4 +179,42 @@ public sealed class LevelProtocolTests
         Assert.Contains(DragProp<ProbeLevel>.NoLevel, warnings);
         Assert.Equal(0, world.Part<ProbeDrag>("Box").drops);
     }
+
+    [Fact]
+    public void The_zoom_time_intro_opens_play_just_before_its_zoom_ends()
+    {
+        using var world = ProbeWorld("zoomFrom: 2.5");
+        world.Frames(1);
+        Assert.Equal(2.5f, world.With(() => Camera.Main!.orthographicSize), 1);
+        world.Seconds(1.1f);
+        Assert.False(Level(world).canPlay);
+        world.Seconds(0.15f);
+        Assert.True(Level(world).canPlay);
+        Assert.True(world.Protocol.canPlay);
+    }
+
+    [Fact]
+    public void A_figure_that_fails_to_play_in_the_intro_is_logged_and_the_level_still_opens()
+    {
+        var map = Probe.Replace("stickman: \"@Map/figure:ProbeDriver\"", "other: \"@Map/lone:StickmanAnimationControlLv1\"")
+            .Replace("{{options}}", "placesInIntro: true") + """
+
+              - name: lone
+                components:
+                  - StickmanAnimationControlLv1
+            """;
+        using var world = World(map);
+        var lines = new List<string>();
+        var sink = world.Runtime.Log.Sink;
+        world.Runtime.Log.Sink = (level, line) =>
+        {
+            lines.Add(line);
+            sink?.Invoke(level, line);
+        };
+        world.Do(() => world.Road.Retry());
+        world.Seconds(1);
+        Assert.Contains("ERR", lines);
+        Assert.True(Level(world).canPlay);
+        Assert.True(world.Protocol.canPlay);
+    }
 }

@@ -10,8 +10,17 @@ public sealed class ProbeLevel : LevelScript
     [Authored] public bool cameraIntro;
     [Authored] public bool startsGame = true;
     [Authored] public bool reportsAtOnce;
+    [Authored] public StickmanDriver? other;
+    [Authored] public float zoomFrom;
+    [Authored] public bool placesInIntro;
 
-    protected override StickmanDriver? Figure => stickman;
+    protected override StickmanDriver? Figure => stickman ?? other;
+
+    protected override float? ZoomFrom => zoomFrom > 0 ? zoomFrom : null;
+
+    protected override bool PlacesInIntro => placesInIntro;
+
+    protected override string? PlacementFailure => "ERR";
 
     protected override Transform? StartPoint => spot;
 
