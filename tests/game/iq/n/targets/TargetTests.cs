@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quenvale.Platform.Device;
+using Quenvale.Platform.Drawing;
 
 namespace Quenvale.Tests.Game.IQ.N;
 
@@ -88,18 +90,39 @@ public sealed class TargetTests
     }
 
     [Fact]
-    public void Each_thing_counts_once_even_when_caught_again_on_its_way_in_and_the_last_one_wins()
+    public void Each_thing_counts_once_even_when_a_second_finger_lets_go_of_it_and_the_last_one_wins()
     {
         using var world = TeaserWorld.Of(Deliveries(2));
-        // Dropped, then caught again at once while it slips in, and dropped on the place a second time.
-        world.Play("""
-            - wait: 0.4
-            - drag: { from: Fish1, to: [0, 0.5], seconds: 0.2 }
-            - drag: { from: [0, 0.45], to: [0, 0.2], seconds: 0.1 }
-            - wait: 0.4
-            """);
-        Assert.False(world.Won);
+        world.Seconds(0.4f);
+        var input = new RawInput();
+        void Step()
+        {
+            world.Do(() =>
+            {
+                world.Runtime.Device.Feed(input);
+                world.Runtime.Step();
+            });
+            input.EndFrame();
+        }
+        Vector2 Pixel(Vector2 at) => world.With(() => Camera.Main!.WorldToScreen(at));
+        // One finger carries the fish to the bowl, a second one lands on it there; both let go in turn.
+        input.Pointer = Pixel(new Vector2(-1, -2.5f));
+        input.LeftHeld = true;
+        Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            input.Pointer = Pixel(Vector2.Lerp(new Vector2(-1, -2.5f), new Vector2(0, 0.5f), i / 6f));
+            Step();
+        }
+        input.RightPressed = true;
+        Step();
+        input.LeftHeld = false;
+        Step();
+        input.RightPressed = true;
+        Step();
+        world.Seconds(0.4f);
         Assert.Equal(1, world.With(() => world.Road.Levels.selectedLevelMap!.content!.Get<N16>()!.count));
+        Assert.False(world.Won);
         world.Play("""
             - drag: { from: Fish3, to: [0, 0.5] }
             - wait: 0.05
