@@ -147,7 +147,7 @@ public sealed class KeypadTests
     }
 
     /// <summary>Six slots in two rows of three; three animals and three other buttons, each with a badge place per tap.</summary>
-    private static string Order(bool is76, string ans) => $$"""
+    private static string Order(bool is76, string ans, int animals = 3) => $$"""
         components:
           - hintLevel
           - N22: { ans: "{{ans}}", is76: {{(is76 ? "true" : "false")}}, listButton: [{{string.Join(", ", Buttons.Select(b => $"\"@Map/{b}:N22_Button\""))}}], listPos: [{{string.Join(", ", Enumerable.Range(0, 6).Select(i => $"\"@Map/S{i}:Transform\""))}}], listNumber: ["@Map/B1", "@Map/B2", "@Map/B3"] }
@@ -166,7 +166,7 @@ public sealed class KeypadTests
             at: [{{i - 2.5f}}, -3]
             components:
               - BoxCollider: { size: [0.6, 0.6] }
-              - N22_Button: { isAnimal: {{(i < 3 ? "true" : "false")}}, value: {{(i < 3 ? i + 1 : 7)}}, levelS: "@Map:N22", listPosChild: ["@Map/{{b}}:Transform", "@Map/{{b}}:Transform", "@Map/{{b}}:Transform"] }
+              - N22_Button: { isAnimal: {{(i < animals ? "true" : "false")}}, value: {{(i < 3 ? i + 1 : 7)}}, levelS: "@Map:N22", listPosChild: ["@Map/{{b}}:Transform", "@Map/{{b}}:Transform", "@Map/{{b}}:Transform"] }
         """));
 
     private static readonly string[] Buttons = ["Cat", "Dog", "Pig", "Cup", "Hat", "Pen"];
@@ -184,6 +184,14 @@ public sealed class KeypadTests
         Assert.Equal([1, 2, 3], animals.Select(a => a.value));
         Assert.Equal(3, animals.Select(a => a.x).Distinct().Count());
         Assert.Equal(6, world.With(() => Enumerable.Range(0, 6).Count(i => world.Find($"S{i}").Transform.ChildCount == 1)));
+    }
+
+    [Fact]
+    public void A_fourth_animal_finds_no_column_and_takes_an_empty_slot_instead()
+    {
+        using var world = TeaserWorld.Of(Order(false, "123", animals: 4));
+        Assert.Equal(6, world.With(() => Enumerable.Range(0, 6).Count(i => world.Find($"S{i}").Transform.ChildCount == 1)));
+        Assert.Contains(world.Errors, e => e.Contains("more animals"));
     }
 
     private static string ByValue(TeaserWorld world, int value) =>
