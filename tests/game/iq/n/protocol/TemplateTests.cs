@@ -166,4 +166,31 @@ public sealed class TemplateTests
             """);
         Assert.Equal((1, 1, false), world.With(() => (pad.landed, pad.lifted, pad.Held)));
     }
+
+    [Fact]
+    public void An_item_box_is_measured_either_at_the_colliders_own_size_or_scaled_around_the_item()
+    {
+        using var world = TeaserWorld.Of("""
+            components:
+              - hintLevel
+              - Dae
+            children:
+              - name: Pad
+                at: [1, 1]
+                scale: 2
+                components:
+                  - BoxCollider: { size: [1, 0.5], offset: [0.5, 0] }
+            """);
+        var (own, scaled) = world.With(() =>
+        {
+            var pad = world.Find("Pad");
+            var collider = pad.Get<BoxCollider>()!;
+            return (ItemBox.FromCollider(pad.Transform, collider), ItemBox.Scaled(pad.Transform, collider));
+        });
+        // Its own size around the item and the offset; twice the size around the item alone.
+        Assert.Equal((new Vector2(1, 1.25f), new Vector2(2, 0.75f)), (own.topL, own.botR));
+        Assert.Equal((new Vector2(0, 1.5f), new Vector2(2, 0.5f)), (scaled.topL, scaled.botR));
+        Assert.True(own.Contains(new Vector2(2, 0.75f)));
+        Assert.False(own.Contains(new Vector2(0.9f, 1)));
+    }
 }
