@@ -55,6 +55,10 @@ internal sealed class TeaserWorld : IDisposable
     /// <summary>One fixture level: an IQ map whose template holds <paramref name="map"/> (YAML under "Map").</summary>
     public static TeaserWorld Of(string map, ulong seed = 1) => Of([Level(map)], 1, seed);
 
+    /// <summary>One fixture level that may also use the parts this test assembly defines.</summary>
+    public static TeaserWorld WithTestParts(string map) =>
+        Of([Level(map)], 1, 1, runtime => runtime.ContentTypes.Register(typeof(TeaserWorld).Assembly));
+
     /// <summary>A level file around a map template's components and children, indented as they would be under "Map".</summary>
     public static string Level(string map) =>
         "components:\n  - IQLevelMap\nchildren:\n  - name: Map\n    active: false\n" +

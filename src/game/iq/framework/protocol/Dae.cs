@@ -14,5 +14,9 @@ public sealed class Dae : TeaserScript
 
     protected override float LossWait => LossPause;
 
-    protected override void ShowWinMark() => rightChoice?.SetActive(true);
+    protected override bool ShowWinMark()
+    {
+        rightChoice?.SetActive(true);
+        return true;
+    }
 }

@@ -58,7 +58,7 @@ public abstract class TeaserScript : IQPart
 
     public virtual IEnumerable<Wait> WinIE()
     {
-        ShowWinMark();
+        if (!ShowWinMark()) yield break;
         Protocol.PassLevel();
         if (EndsOnWin) Protocol.EndGame();
         yield return Wait.Seconds(WinWait);
@@ -74,8 +74,11 @@ public abstract class TeaserScript : IQPart
         AfterLoss();
     }
 
-    /// <summary>Shown in the win's first step; a missing mark never stops the win.</summary>
-    protected virtual void ShowWinMark() { }
+    /// <summary>
+    /// Shown in the win's first step. False stops the win there, before input closes: a level whose mark is the
+    /// proof of the answer is not won without it.
+    /// </summary>
+    protected virtual bool ShowWinMark() => true;
 
     /// <summary>After the loss wait.</summary>
     protected virtual void AfterLoss()

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Quenvale.Platform;
+using Quenvale.Platform.Drawing;
+
+namespace Quenvale;
+
+/// <summary>
+/// An item that reads every finger on the screen each frame, for presses with several fingers at once. While play
+/// is on each finger shows the tap marker where it is, so the marker follows a held finger. Fingers it holds are
+/// followed by id, and one that lifts or vanishes is let go even while play is off.
+/// </summary>
+public abstract class TouchLoop : IQPart
+{
+    public Camera? mainCam;
+
+    private readonly List<FingerHold> holds = [];
+
+    protected override void Started() => mainCam = MainCamera;
+
+    /// <summary>A new hold for this item, kept up to date every frame.</summary>
+    protected FingerHold NewHold()
+    {
+        var hold = new FingerHold();
+        holds.Add(hold);
+        return hold;
+    }
+
+    protected override void Frame()
+    {
+        foreach (var hold in holds) hold.Refresh();
+        if (!CanPlay || Fingers.Count == 0) return;
+        // The list is read again after each finger: a report may end the level in the middle of it.
+        for (var i = 0; i < Fingers.Count; i++)
+        {
+            var touch = Fingers.Get(i);
+            var world = Fingers.World(touch) with { Z = 0 };
+            Tap(world);
+            Touched(touch, world);
+        }
+    }
+
+    /// <summary>One finger of this frame, at its world point.</summary>
+    protected abstract void Touched(Touch touch, Vector3 world);
+}
