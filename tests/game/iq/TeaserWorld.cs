@@ -33,7 +33,7 @@ internal sealed class TeaserWorld : IDisposable
     /// Fixture levels as IQ levels 1, 2, ... beside the shipped content; the game opens at <paramref name="open"/>.
     /// Each text is the body of a level file under its root: the map template "Map" and what it holds.
     /// </summary>
-    public static TeaserWorld Of(string[] levels, int open = 1, ulong seed = 1)
+    public static TeaserWorld Of(string[] levels, int open = 1, ulong seed = 1, Action<Runtime>? before = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "quenvale-iq-" + Guid.NewGuid().ToString("N"));
         var content = Quenvale.Game.FindContent();
@@ -49,7 +49,7 @@ internal sealed class TeaserWorld : IDisposable
         var iq = Path.Combine(folder, "levels", "IQ");
         Directory.CreateDirectory(iq);
         for (var i = 0; i < levels.Length; i++) File.WriteAllText(Path.Combine(iq, $"Level {i + 1}.yaml"), levels[i]);
-        return new(LevelSession.Start($"IQ/{open}", seed, folder, Sounds.Value), folder);
+        return new(LevelSession.Start($"IQ/{open}", seed, folder, Sounds.Value, before), folder);
     }
 
     /// <summary>One fixture level: an IQ map whose template holds <paramref name="map"/> (YAML under "Map").</summary>
