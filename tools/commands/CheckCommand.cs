@@ -70,7 +70,7 @@ public static class CheckCommand
     }
 
     /// <param name="hand">The seed of a jittery hand, or null for exact aim and timing.</param>
-    /// <summary>Undecided, unless the level says that waiting wins it.</summary>
+    /// <summary>Undecided, unless the level says that waiting wins it or loses it.</summary>
     private static Outcome AloneOutcome(LevelSession session)
     {
         using var _ = session.Runtime.Enter();
@@ -78,7 +78,8 @@ public static class CheckCommand
         {
             null => Outcome.Undecided,
             "won" => Outcome.Won,
-            var other => throw new FormatException($"{session.Path}: 'alone' is 'won' or left out, not '{other}'"),
+            "lost" => Outcome.Lost,
+            var other => throw new FormatException($"{session.Path}: 'alone' is 'won', 'lost' or left out, not '{other}'"),
         };
     }
 

@@ -12,7 +12,7 @@ public sealed class InputScript
     public const string SolutionKey = "solution";
     public const string BlunderKey = "blunder";
 
-    /// <summary>A level that time decides says so: "alone: won" where waiting is the answer.</summary>
+    /// <summary>A level that time decides says so: "alone: won" where waiting is the answer, "alone: lost" where it is the trap.</summary>
     public const string AloneKey = "alone";
 
     /// <summary>A drag with no duration takes this long, an unhurried pull.</summary>
@@ -62,9 +62,21 @@ public sealed class InputScript
             StepKind.Tap or StepKind.Right => step with { Target = Target(value) },
             StepKind.Drag => Drag(step, value),
             StepKind.Wheel => Wheel(step, value),
-            StepKind.Key => step with { Key = (Key)ValueReader.ReadEnum(value, typeof(Key)) },
+            StepKind.Key => KeyPress(step, value),
             StepKind.Type or StepKind.Shot => step with { Text = Text(value) },
             _ => Until(step, value),
+        };
+    }
+
+    /// <summary>A key tapped, as "key: F1", or held down a while, as "key: { key: Left, seconds: 1 }" (a tilt held).</summary>
+    private static ScriptStep KeyPress(ScriptStep step, Node value)
+    {
+        if (value is not MapNode map) return step with { Key = (Key)ValueReader.ReadEnum(value, typeof(Key)) };
+        map.Expect("a held key", "key", "seconds");
+        return step with
+        {
+            Key = (Key)ValueReader.ReadEnum(map.Get("key") ?? throw map.Error("a held key needs 'key'"), typeof(Key)),
+            Seconds = map.Get("seconds") is { } s ? Seconds(s) : 0,
         };
     }
 

@@ -107,6 +107,8 @@ public sealed class ScriptPlayer
                     i.Pressed.Add(step.Key);
                     i.Held.Add(step.Key);
                 });
+                // A held key stays down for its seconds, as a tilt held by the arrows is.
+                for (var i = step.Seconds > 0 ? Frames(step.Seconds, 1) - 1 : 0; i > 0; i--) yield return Frame(f => f.Held.Add(step.Key));
                 yield return Frame();
                 break;
             case StepKind.Type:

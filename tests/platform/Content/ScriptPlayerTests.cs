@@ -42,6 +42,14 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void A_held_key_goes_down_once_and_stays_down_for_its_seconds()
+    {
+        var frames = PlayAll("- key: { key: Left, seconds: 0.1 }");
+        Assert.Equal("HHHHHH.", string.Concat(frames.Select(f => f.Held.Contains(Key.Left) ? "H" : ".")));
+        Assert.Single(frames, f => f.Pressed.Count > 0);
+    }
+
+    [Fact]
     public void A_tap_travels_in_a_straight_line_and_presses_where_it_arrives()
     {
         var frames = PlayAll("- tap: pin1");
