@@ -91,7 +91,7 @@ public sealed class RotateMergeTests
             - wait: 1.6
             - wheel: { at: halfR, notches: 12, shift: true }
             - wait: 1.6
-            - drag: { from: halfL, to: [0.25, 0.2] }
+            - drag: { from: halfL, to: dockR }
             - wait: 1.5
             """);
         var halfL = world.Part<N30_Item_Rotate>("halfL");
