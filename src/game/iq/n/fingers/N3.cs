@@ -40,9 +40,10 @@ public sealed class N3_FingerPrint : TouchLoop
     {
         base.Started();
         spr = Get<SpriteRenderer>();
-        if (spr is null) Runtime.Log.Error("N3_FingerPrint: no sprite to light");
+        if (spr is null) Runtime.Log.Warning("N3_FingerPrint: no sprite to light");
         boxCol ??= Get<BoxCollider>();
-        box = boxCol is null ? WorldBox.None : ItemBox.FromCollider(Transform, boxCol);
+        if (boxCol is null) Runtime.Log.Error(WorldBox.MissingCollider);
+        else box = ItemBox.FromCollider(Transform, boxCol);
         topL = box.topL;
         botR = box.botR;
         hold = NewHold();

@@ -39,8 +39,8 @@ public sealed class Twist
         if (angleOffset <= TOUCH_ROTATION_MINIMUM) return false;
         LR = Vector3.Cross(new Vector3(startVector, 0), new Vector3(currVector, 0));
         // View pixels run downward, the world upward: a twist the fingers make clockwise on screen turns the
-        // object clockwise in the world.
-        var signed = LR.Z > 0 ? -angleOffset : LR.Z < 0 ? angleOffset : 0;
+        // object clockwise in the world. A half turn between two frames has no side and goes counter-clockwise.
+        var signed = LR.Z > 0 ? -angleOffset : angleOffset;
         turned.Rotation += signed;
         startVector = currVector;
         return true;
