@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quenvale.Platform.Device;
 
 namespace Quenvale.Platform.Content;
@@ -89,14 +90,23 @@ public sealed class InputScript
     private static string Text(Node node) =>
         node is ScalarNode { IsNull: false } s ? s.Value : throw node.Error($"text is needed here, not {node.Kind}");
 
-    /// <summary>A name, a world point [x, y], or a pixel { px: [x, y] }.</summary>
+    /// <summary>A name, a world point [x, y], a pixel { px: [x, y] }, or { left: n, of: [names] }.</summary>
     private static ScriptTarget Target(Node node) => node switch
     {
         ScalarNode { IsNull: false } s => ScriptTarget.Object(s.Value),
         ListNode => ScriptTarget.World(ValueReader.ReadVector2(node)),
         MapNode m when m.Entries.Count == 1 && m.Get("px") is { } px => ScriptTarget.Pixel(ValueReader.ReadVector2(px)),
-        _ => throw node.Error($"a target is a name, [x, y] in the world or {{ px: [x, y] }}, not {node.Kind}"),
+        MapNode m when m.Entries.Count == 2 && m.Get("left") is { } left && m.Get("of") is ListNode of => Ranked(left, of),
+        _ => throw node.Error($"a target is a name, [x, y] in the world, {{ px: [x, y] }} or {{ left: n, of: [names] }}, not {node.Kind}"),
     };
+
+    private static ScriptTarget Ranked(Node left, ListNode of)
+    {
+        var names = of.Items.Select(Text).ToArray();
+        var n = left is ScalarNode s && int.TryParse(s.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        if (n < 1 || n > names.Length) throw left.Error($"'left' counts from 1 to {names.Length}, the number of names given");
+        return ScriptTarget.Ranked(names, n);
+    }
 
     private static MapNode Map(Node node, string step)
     {

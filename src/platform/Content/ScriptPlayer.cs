@@ -184,6 +184,7 @@ public sealed class ScriptPlayer
         var at = target switch
         {
             { Name: { } name } => locate(name) ?? throw step.Error($"no '{name}' to aim at"),
+            { Among: { } among } => among.Select(name => locate(name) ?? throw step.Error($"no '{name}' to aim at")).OrderBy(p => p.X).ElementAt(target.FromLeft - 1),
             { IsPixel: true } => target.Point,
             _ => ToView(target.Point),
         };

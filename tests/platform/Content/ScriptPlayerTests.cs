@@ -50,6 +50,26 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void A_tap_by_place_from_the_left_aims_where_the_things_stand_when_it_comes()
+    {
+        // The level shuffles its pieces as it opens: the script names them and counts from the left.
+        var at = new Dictionary<string, Vector2> { ["a"] = new(400, 300), ["b"] = new(100, 300), ["c"] = new(250, 600) };
+        var script = InputScript.Parse("- tap: { left: 2, of: [a, b, c] }\n- tap: { left: 1, of: [a, b, c] }", "s.yaml");
+        var player = new ScriptPlayer(script, name => at.TryGetValue(name, out var p) ? p : null);
+        var presses = new List<Vector2>();
+        var held = false;
+        while (!player.IsDone)
+        {
+            var frame = player.Next();
+            if (frame.LeftHeld && !held) presses.Add(frame.Pointer);
+            held = frame.LeftHeld;
+        }
+        Assert.Equal([at["c"], at["b"]], presses);
+        var e = Assert.Throws<ContentException>(() => InputScript.Parse("- tap: { left: 4, of: [a, b, c] }", "s.yaml"));
+        Assert.Contains("counts from 1 to 3", e.Reason);
+    }
+
+    [Fact]
     public void A_tap_travels_in_a_straight_line_and_presses_where_it_arrives()
     {
         var frames = PlayAll("- tap: pin1");
