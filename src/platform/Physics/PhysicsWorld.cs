@@ -307,7 +307,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Settles what joined, left or changed owner since the last step; queries call it too, so they see it at once.</summary>
     internal void Flush()
     {
-
+        if (pending.Count > 0) changes++;
         for (var i = 0; i < pending.Count; i++) Rebind(pending[i]);
         pending.Clear();
         if (!jointsChanged) return;
@@ -597,6 +597,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         if (layer != c.AppliedLayer || c.isTrigger != c.AppliedTrigger)
         {
             // A dead actor moved to another layer must stop colliding in this very step.
+            changes++;
             c.AppliedLayer = layer;
             c.AppliedTrigger = c.isTrigger;
             foreach (var f in c.Fixtures)
