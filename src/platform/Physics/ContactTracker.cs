@@ -15,7 +15,8 @@ namespace Quenvale.Platform;
 /// deliver (a touch that began, or one that goes on) is spared the points, which are most of the cost of a
 /// pile of resting drops. A pair whose two sides have slept through a whole step is left as it stands: nothing
 /// it reports can change while they sleep, since the library leaves such contacts alone and anything that moves,
-/// reshapes or pushes a sleeper wakes it first.
+/// reshapes or pushes a sleeper wakes it first. In a quiet step, when every pair was left as it stood in the
+/// step before, the library's contacts are not walked at all: the same pairs touch, and stand as they stood.
 /// </remarks>
 internal sealed class ContactTracker
 {
@@ -28,6 +29,10 @@ internal sealed class ContactTracker
     private readonly Action<Component> stay;
     private readonly Action<Component> end;
     private Contact? delivering;
+
+    /// <summary>The last step that left every touching pair as it stood, and the listener count it saw.</summary>
+    private long allKeptAt = -1;
+    private long allKeptListeners;
 
     public ContactTracker(Scene scene)
     {
@@ -84,8 +89,21 @@ internal sealed class ContactTracker
         }
     }
 
-    public void Collect(World world, long step)
+    /// <param name="quietStep">No body was awake as the step began, and nothing was bound, moved or changed since the last collect.</param>
+    public void Collect(World world, long step, bool quietStep)
     {
+        if (quietStep && allKeptAt == step - 1 && allKeptListeners == scene.ListenerChanges)
+        {
+            for (var i = 0; i < touching.Count; i++)
+            {
+                var pair = touching[i];
+                pair.Seen = step;
+                pair.QuietAt = step;
+            }
+            allKeptAt = step;
+            solved.Clear();
+            return;
+        }
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
@@ -137,11 +155,13 @@ internal sealed class ContactTracker
         }
         solved.Clear();
         var kept = 0;
+        var allKept = true;
         for (var i = 0; i < touching.Count; i++)
         {
             var pair = touching[i];
             if (pair.Seen == step)
             {
+                allKept &= pair.Kept;
                 touching[kept++] = pair;
                 continue;
             }
@@ -151,6 +171,8 @@ internal sealed class ContactTracker
             ended.Add(pair);
         }
         touching.RemoveRange(kept, touching.Count - kept);
+        allKeptAt = allKept ? step : -1;
+        allKeptListeners = scene.ListenerChanges;
     }
 
     private Pair Find(Collider first, Collider second)

@@ -12,6 +12,9 @@ namespace Quenvale.Platform;
 /// Each step: bindings made since the last one are settled, transforms moved by code are taken up, the world
 /// steps, transforms take the bodies' poses, and only then are contacts and triggers delivered, so handlers may
 /// destroy, move and push freely. Everything is visited in creation order, so a scene replays exactly.
+/// A step that starts with every body asleep, after nothing was bound, moved or changed since the last one, is
+/// quiet: no touch or overlap can have begun or ended in it, so the trackers carry their pairs over rather than
+/// look for them again.
 /// </remarks>
 public sealed partial class PhysicsWorld : IFrameSystem
 {
@@ -37,6 +40,15 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private SolverIterations iterations;
     private AetherBody? anchor;
     private bool jointsChanged;
+
+    /// <summary>Counts what was bound, unbound, moved by code or reset on bodies and colliders.</summary>
+    private long changes;
+
+    /// <summary>The count of changes when the last step collected its touches and overlaps.</summary>
+    private long changesAtCollect = -1;
+
+    /// <summary>Whether any body was awake as the library began this step.</summary>
+    private bool awakeAtStep;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -89,8 +101,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
         world.ClearForces();
         SyncAfterStep();
         StepCount++;
-        contacts.Collect(world, StepCount);
-        triggers.Collect(world, colliders, StepCount);
+        var quiet = !awakeAtStep && changes == changesAtCollect;
+        changesAtCollect = changes;
+        contacts.Collect(world, StepCount, quiet);
+        triggers.Collect(world, colliders, StepCount, quiet);
         contacts.Deliver();
         triggers.Deliver();
     }
@@ -109,6 +123,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
             layerMasks[a] |= 1 << b;
             layerMasks[b] |= 1 << a;
         }
+        changes++;
         // Contacts already made are checked again at the next step.
         foreach (var c in colliders)
         {
@@ -168,6 +183,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void BodyChanged(Body b, bool live)
     {
+        changes++;
         if (live)
         {
             if (!b.Listed)
@@ -215,6 +231,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void BodyFreed(Body b)
     {
+        changes++;
         if (b.Listed)
         {
             bodies.Remove(b);
@@ -243,6 +260,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void ColliderFreed(Collider c)
     {
+        changes++;
         if (c.Bound) Unbind(c);
         if (c.Listed)
         {
@@ -253,6 +271,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void JointChanged(Joint j)
     {
+        changes++;
         if (!j.Listed)
         {
             joints.Add(j);
@@ -263,6 +282,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void JointFreed(Joint j)
     {
+        changes++;
         RemoveJoint(j);
         joints.Remove(j);
         j.Listed = false;
@@ -287,9 +307,11 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Settles what joined, left or changed owner since the last step; queries call it too, so they see it at once.</summary>
     internal void Flush()
     {
+        if (pending.Count > 0) changes++;
         for (var i = 0; i < pending.Count; i++) Rebind(pending[i]);
         pending.Clear();
         if (!jointsChanged) return;
+        changes++;
         jointsChanged = false;
         foreach (var j in joints) SettleJoint(j);
     }
@@ -458,10 +480,11 @@ public sealed partial class PhysicsWorld : IFrameSystem
         if (natural > 0 && !n.FixedRotation && centralInertia > 0) n.Inertia = centralInertia * target / natural + target * offset;
     }
 
-    private static void ApplySettings(Body b, bool force)
+    private void ApplySettings(Body b, bool force)
     {
         var n = b.Native!;
         var massDirty = force || b.AppliedMass != b.mass;
+        if (massDirty || b.AppliedKind != b.Kind || b.AppliedDrag != b.drag || b.AppliedAngularDrag != b.angularDrag) changes++;
         if (force || b.AppliedKind != b.Kind)
         {
             if (n.BodyType != b.Kind) n.BodyType = b.Kind;
@@ -471,6 +494,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         var fixedRotation = b.freezeRotation || (b.constraints & BodyConstraints.FreezeRotation) != 0;
         if (force || b.AppliedFixedRotation != fixedRotation)
         {
+            changes++;
             n.FixedRotation = fixedRotation;
             b.AppliedFixedRotation = fixedRotation;
             massDirty = true;
@@ -555,6 +579,16 @@ public sealed partial class PhysicsWorld : IFrameSystem
             if (b.IsLive && b.Native is not null) SyncBody(b, seconds);
         }
         foreach (var j in joints) j.Refresh();
+        awakeAtStep = false;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.InWorld && b.Kind != BodyType.Static && b.Native!.Awake)
+            {
+                awakeAtStep = true;
+                break;
+            }
+        }
     }
 
     private void SyncCollider(Collider c)
@@ -563,6 +597,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         if (layer != c.AppliedLayer || c.isTrigger != c.AppliedTrigger)
         {
             // A dead actor moved to another layer must stop colliding in this very step.
+            changes++;
             c.AppliedLayer = layer;
             c.AppliedTrigger = c.isTrigger;
             foreach (var f in c.Fixtures)
@@ -573,6 +608,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         if (c.material != c.AppliedMaterial)
         {
+            changes++;
             c.AppliedMaterial = c.material;
             foreach (var f in c.Fixtures)
             {
@@ -582,16 +618,21 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         if (c.OwnsHost) MoveStandalone(c);
         var frame = FrameOf(c);
-        if (c.ShapeChanged() || !ShapeMath.SameFrame(frame, c.BuiltFrame)) Rebuild(c, frame);
+        if (c.ShapeChanged() || !ShapeMath.SameFrame(frame, c.BuiltFrame))
+        {
+            changes++;
+            Rebuild(c, frame);
+        }
     }
 
     /// <summary>Scenery dragged or animated by its transform follows it, and wakes whatever it leaves behind.</summary>
-    private static void MoveStandalone(Collider c)
+    private void MoveStandalone(Collider c)
     {
         if (c.SyncedVersion == c.Transform.Version) return;
         var (position, degrees) = PoseOf(c.Transform);
         c.SyncedVersion = c.Transform.Version;
         if (position == c.SyncedPosition && degrees == c.SyncedRotation) return;
+        changes++;
         c.SyncedPosition = position;
         c.SyncedRotation = degrees;
         WakeTouching(c.Host!);
@@ -603,6 +644,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         var n = b.Native!;
         if (b.simulated != b.AppliedSimulated)
         {
+            changes++;
             b.AppliedSimulated = b.simulated;
             if (!b.simulated) WakeTouching(n);
             n.Enabled = b.simulated;
@@ -642,12 +684,13 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>Code moved the transform: teleport, and wake what the body leaves or lands on.</summary>
-    private static void TeleportIfMoved(Body b)
+    private void TeleportIfMoved(Body b)
     {
         if (b.SyncedVersion == b.Transform.Version) return;
         var (position, degrees) = PoseOf(b.Transform);
         b.SyncedVersion = b.Transform.Version;
         if (position == b.SyncedPosition && degrees == b.SyncedRotation) return;
+        changes++;
         var n = b.Native!;
         WakeTouching(n);
         n.SetTransform(position.ToAether(), degrees * AetherMath.RadiansPerDegree);

@@ -8,6 +8,7 @@ namespace Quenvale.Platform;
 /// The library reports nothing between two bodies that are not dynamic, yet pins, dragged and animated objects
 /// must fire their triggers, so every trigger asks the broad phase for what overlaps it and tests the shapes.
 /// A side that is disabled, deactivated or destroyed is simply not found again, which ends its overlaps.
+/// In a quiet step nothing can have begun or stopped overlapping, so the overlaps go on without a search.
 /// </remarks>
 internal sealed class TriggerTracker
 {
@@ -22,6 +23,7 @@ internal sealed class TriggerTracker
     private readonly Action<Component> stay;
     private readonly Action<Component> exit;
     private Collider? other;
+    private long collectedAt = -1;
 
     public TriggerTracker(PhysicsWorld physics, Scene scene)
     {
@@ -48,8 +50,16 @@ internal sealed class TriggerTracker
         public bool Began;
     }
 
-    public void Collect(World world, IReadOnlyList<Collider> colliders, long step)
+    /// <param name="quiet">No body was awake as the step began, and nothing was bound, moved or changed since the last collect.</param>
+    public void Collect(World world, IReadOnlyList<Collider> colliders, long step, bool quiet)
     {
+        if (quiet && collectedAt == step - 1)
+        {
+            for (var i = 0; i < overlapping.Count; i++) overlapping[i].Seen = step;
+            collectedAt = step;
+            return;
+        }
+        collectedAt = step;
         for (var i = 0; i < colliders.Count; i++)
         {
             var t = colliders[i];

@@ -113,4 +113,36 @@ public sealed class ContactTests : IDisposable
         stage.Seconds(0.3f);
         Assert.Equal(["begin ground", "end ground"], seen.Events);
     }
+
+    [Theory]
+    [InlineData("layer")]
+    [InlineData("disabled")]
+    [InlineData("moved")]
+    public void A_touch_between_sleepers_ends_when_code_parts_them(string how)
+    {
+        var ground = stage.Ground();
+        stage.World.IgnoreLayerCollision(0, 5);
+        var ball = stage.Ball(new Vector2(0, 0.3f));
+        var seen = ball.Entity.Add<Witness>();
+        var stayer = ball.Entity.Add<Stayer>();
+        Assert.True(stage.Runtime.RunUntil(() => ball.IsSleeping, 600), "the ball never fell asleep");
+        var stays = stayer.Stays.Count;
+        stage.Seconds(0.2f);
+        // Nothing moves while both sleep, yet the touch goes on step after step.
+        Assert.Equal(stays + 10, stayer.Stays.Count);
+        switch (how)
+        {
+            case "layer":
+                ball.Entity.Layer = 5;
+                break;
+            case "disabled":
+                ground.Enabled = false;
+                break;
+            case "moved":
+                ball.Transform.Position = new Vector3(5, 3, 0);
+                break;
+        }
+        stage.Seconds(0.1f);
+        Assert.Equal(["begin ground", "end ground"], seen.Events);
+    }
 }

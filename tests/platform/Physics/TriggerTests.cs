@@ -100,4 +100,25 @@ public sealed class TriggerTests : IDisposable
         stage.Seconds(0.1f);
         Assert.Equal(["enter pin"], sensor.Events);
     }
+
+    [Fact]
+    public void A_sleeper_in_a_zone_stays_in_it_until_the_zone_is_switched_off_and_enters_again_when_it_is_back()
+    {
+        stage.Ground();
+        var zone = Thing("zone", new Vector2(0, 0.3f), trigger: true, "none");
+        // Clear of the floor, so that only the ball is in it.
+        ((BoxCollider)zone).size = new Vector2(0.2f, 0.2f);
+        var sensor = zone.Entity.Add<Sensor>();
+        var ball = stage.Ball(new Vector2(0, 0.3f));
+        Assert.True(stage.Runtime.RunUntil(() => ball.IsSleeping, 600), "the ball never fell asleep");
+        var stays = sensor.Stays;
+        stage.Seconds(0.2f);
+        Assert.Equal(stays + 10, sensor.Stays);
+        zone.Enabled = false;
+        stage.Seconds(0.1f);
+        zone.Enabled = true;
+        stage.Seconds(0.1f);
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(["enter ball", "exit ball", "enter ball"], sensor.Events);
+    }
 }
