@@ -200,7 +200,7 @@ public sealed class CheckPartTests
     public void Lunch_boxes_are_fair_only_when_each_holds_as_many_fruits()
     {
         // Three in the second box against the banana and nothing else in the first is not fair.
-        using var world = TeaserWorld.Shipped(41);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("NL_CheckChildCountOfListTransformToWin"));
         world.Play("""
             - wait: 0.6
             - drag: { from: apple, to: [0.63, 0.5] }

@@ -67,7 +67,7 @@ public sealed class GestureSensorTests
     public void A_pinch_that_plays_a_win_animation_wins_through_the_animation()
     {
         // In this level the mouse may also be spread; here the cat is pinched, and its fright calls the win.
-        using var world = TeaserWorld.Shipped(25);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("ZoomHandler"));
         world.Seconds(0.6f);
         world.Play("- wheel: { at: cat, notches: -3 }");
         Assert.False(world.Won);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Quenvale.Platform;
 using Quenvale.Platform.Audio;
 using Quenvale.Platform.Content;
@@ -28,6 +30,21 @@ internal sealed class TeaserWorld : IDisposable
     /// <summary>A shipped brain teaser.</summary>
     public static TeaserWorld Shipped(int level, ulong seed = 1, Action<Runtime>? before = null) =>
         new(LevelSession.Start($"IQ/{level}", seed, Quenvale.Game.FindContent(), Sounds.Value, before), null);
+
+    /// <summary>
+    /// The number of the one shipped brain teaser whose objects carry the part named <paramref name="part"/>, so
+    /// that a test of a level's own script follows the level wherever the packs put it.
+    /// </summary>
+    public static int Carrying(string part)
+    {
+        var entry = new Regex($@"^\s*- {Regex.Escape(part)}(:|\s*$)", RegexOptions.Multiline);
+        var folder = Path.Combine(Quenvale.Game.FindContent(), "levels", "IQ");
+        var numbers = Directory.EnumerateFiles(folder, "Level *.yaml")
+            .Where(file => entry.IsMatch(File.ReadAllText(file)))
+            .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)["Level ".Length..], CultureInfo.InvariantCulture))
+            .ToList();
+        return numbers.Count == 1 ? numbers[0] : throw new InvalidOperationException($"{numbers.Count} brain teasers carry {part}, not one");
+    }
 
     /// <summary>
     /// Fixture levels as IQ levels 1, 2, ... beside the shipped content; the game opens at <paramref name="open"/>.

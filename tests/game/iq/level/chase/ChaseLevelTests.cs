@@ -8,9 +8,9 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// </summary>
 public sealed class ChaseLevelTests
 {
-    private const int Guard = 55;
-    private const int Helmet = 56;
-    private const int Banana = 57;
+    private static int Guard => TeaserWorld.Carrying("Level2");
+    private static int Helmet => TeaserWorld.Carrying("Level10");
+    private static int Banana => TeaserWorld.Carrying("Level17");
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
@@ -52,11 +52,11 @@ public sealed class ChaseLevelTests
     }
 
     [Theory]
-    [InlineData(Guard, "guard")]
-    [InlineData(Banana, "walker")]
-    public void Under_a_popup_whoever_comes_on_by_himself_stands_still(int level, string mover)
+    [InlineData("Level2", "guard")]
+    [InlineData("Level17", "walker")]
+    public void Under_a_popup_whoever_comes_on_by_himself_stands_still(string script, string mover)
     {
-        using var world = TeaserWorld.Shipped(level);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying(script));
         world.Seconds(1.6f);
         world.Do(() => MessagePanel.Instance!.SetUp("hello", "MESSAGE", false));
         var at = world.At(mover);

@@ -8,8 +8,8 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// </summary>
 public sealed class DragDropLevelTests
 {
-    private const int Recipe = 58;
-    private const int Sunrise = 61;
+    private static int Recipe => TeaserWorld.Carrying("Level23");
+    private static int Sunrise => TeaserWorld.Carrying("Level27");
 
     private static bool Shown(TeaserWorld world, string name)
     {

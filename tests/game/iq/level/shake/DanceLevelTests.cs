@@ -3,7 +3,7 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// <summary>The dance lesson: a shake wins on the pupil's own gate, once, and nothing counts while a popup covers it.</summary>
 public sealed class DanceLevelTests
 {
-    internal const int Level = 49;
+    internal static int Level => TeaserWorld.Carrying("Level3");
 
     private static Level3 Script(TeaserWorld world) => world.With(() => world.Find("level").Get<Level3>()!);
 

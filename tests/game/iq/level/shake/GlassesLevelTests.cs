@@ -3,7 +3,7 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// <summary>The broken glasses: the shake counts only once the opening is over, and every wrong button costs a point.</summary>
 public sealed class GlassesLevelTests
 {
-    internal const int Level = 50;
+    internal static int Level => TeaserWorld.Carrying("Level4");
 
     [Fact]
     public void A_shake_during_the_opening_does_nothing_and_one_after_it_wins()

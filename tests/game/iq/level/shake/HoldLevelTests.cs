@@ -3,7 +3,7 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// <summary>Hold him and shake: held, the shake wins in its frame; unheld, it loses once and the level stays shut.</summary>
 public sealed class HoldLevelTests
 {
-    internal const int Level = 51;
+    internal static int Level => TeaserWorld.Carrying("Level11");
 
     [Fact]
     public void A_shake_while_he_is_held_books_the_win_at_once()

@@ -5,7 +5,7 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// <summary>The salt shaker: the level arms its own shake, and the box path is judged where the finger last was.</summary>
 public sealed class SaltLevelTests
 {
-    internal const int Level = 52;
+    internal static int Level => TeaserWorld.Carrying("Level26");
 
     [Fact]
     public void The_level_arms_the_shake_itself_and_books_the_win_after_its_pauses()

@@ -9,21 +9,21 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// </summary>
 public sealed class ShakeAndSpreadLevelTests
 {
-    private const int AppleTree = 71;
-    private const int SnowGlobe = 72;
-    private const int Curtains = 73;
-    private const int KeyInVase = 74;
-    private const int WetDog = 75;
+    private static int AppleTree => TeaserWorld.Carrying("Level36");
+    private static int SnowGlobe => TeaserWorld.Carrying("Level37");
+    private static int Curtains => TeaserWorld.Carrying("Level66");
+    private static int KeyInVase => TeaserWorld.Carrying("Level71");
+    private static int WetDog => TeaserWorld.Carrying("Level76");
 
     private static T Script<T>(TeaserWorld world) where T : LevelScript => world.Part<T>("level");
 
     [Theory]
-    [InlineData(SnowGlobe, 3.25f)] // 0.75 s to the win, 2.5 s more to its booking
-    [InlineData(KeyInVase, 2)]
-    [InlineData(WetDog, 2)]
-    public void A_shake_in_the_intro_does_nothing_and_one_after_it_wins_once(int level, float bookedAfter)
+    [InlineData("Level37", 3.25f)] // 0.75 s to the win, 2.5 s more to its booking
+    [InlineData("Level71", 2)]
+    [InlineData("Level76", 2)]
+    public void A_shake_in_the_intro_does_nothing_and_one_after_it_wins_once(string script, float bookedAfter)
     {
-        using var world = TeaserWorld.Shipped(level);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying(script));
         world.Frames(1);
         world.Play("""
             - key: F1

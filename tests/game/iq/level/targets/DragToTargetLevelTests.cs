@@ -9,10 +9,10 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// </summary>
 public sealed class DragToTargetLevelTests
 {
-    private const int Lift = 76;
-    private const int Glasses = 77;
-    private const int Campfire = 78;
-    private const int Cake = 79;
+    private static int Lift => TeaserWorld.Carrying("Level38");
+    private static int Glasses => TeaserWorld.Carrying("Level41");
+    private static int Campfire => TeaserWorld.Carrying("Level44");
+    private static int Cake => TeaserWorld.Carrying("Level73");
 
     private static string N(float v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -3,7 +3,7 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// <summary>The charger level: whichever way the phone began, the other way wins, once.</summary>
 public sealed class ChargerLevelTests
 {
-    internal const int Level = 48;
+    internal static int Level => TeaserWorld.Carrying("Level15");
 
     [Theory]
     [InlineData(false, "flat")]

@@ -3,7 +3,7 @@ namespace Quenvale.Tests.Game.IQ.Levels;
 /// <summary>The wobbling tree: a tilt decides it, the cloud stills it, and one fall costs one loss.</summary>
 public sealed class TreeLevelTests
 {
-    internal const int Level = 47;
+    internal static int Level => TeaserWorld.Carrying("Level1");
 
     private static float Lean(TeaserWorld world) => world.With(() => world.Find("tree").Transform.Rotation);
 

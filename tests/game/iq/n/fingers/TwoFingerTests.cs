@@ -9,7 +9,7 @@ public sealed class TwoFingerTests
     [Fact]
     public void One_finger_sliding_from_the_pad_to_the_ring_lets_the_safe_shut_and_takes_nothing()
     {
-        using var world = TeaserWorld.Shipped(112);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N3"));
         world.Play("""
             - wait: 0.8
             - drag: { from: pad, to: ring, seconds: 0.6 }
@@ -51,7 +51,7 @@ public sealed class TwoFingerTests
     [InlineData("chickA chickB", false)] // the chick of value 1 was pressed and lit green, so none lights red
     public void Two_unequal_chicks_lose_at_the_first_release_and_light_the_telltale_only_when_unpressed(string pressed, bool telltaleRed)
     {
-        using var world = TeaserWorld.Shipped(113);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N21"));
         var (first, second) = (pressed.Split(' ')[0], pressed.Split(' ')[1]);
         world.Play($"""
             - wait: 1
@@ -109,7 +109,7 @@ public sealed class TwoFingerTests
     [Fact]
     public void Two_stars_are_no_pair_and_the_loss_lights_the_first_tally_lamp()
     {
-        using var world = TeaserWorld.Shipped(114);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N12Edition"));
         world.Play("""
             - wait: 1
             - right: cardD

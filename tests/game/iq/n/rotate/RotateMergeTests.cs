@@ -54,7 +54,7 @@ public sealed class RotateMergeTests
     [Fact]
     public void A_moved_piece_turns_where_it_now_stands_and_never_along_with_a_piece_already_turning()
     {
-        using var world = TeaserWorld.Shipped(116);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N30"));
         world.Play("""
             - wait: 0.6
             - drag: { from: halfR, to: [1.2, -1.6] }
@@ -84,7 +84,7 @@ public sealed class RotateMergeTests
     [Fact]
     public void Docking_the_turned_halves_does_not_win_by_itself_and_a_tap_on_the_docked_half_does()
     {
-        using var world = TeaserWorld.Shipped(116);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N30"));
         world.Play("""
             - wait: 0.6
             - wheel: { at: halfL, notches: 12, shift: true }

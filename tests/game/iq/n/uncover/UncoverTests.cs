@@ -79,7 +79,7 @@ public sealed class UncoverTests
         var seen = new HashSet<string>();
         for (ulong seed = 1; seed <= 24 && seen.Count < apples.Length; seed++)
         {
-            using var world = TeaserWorld.Shipped(109, seed);
+            using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N4"), seed);
             world.Seconds(0.1f);
             var hidden = world.At("wormy");
             var under = apples.Single(a => Flat(world.At(a)) == Flat(hidden));
@@ -94,7 +94,7 @@ public sealed class UncoverTests
     [Fact]
     public void The_frozen_fish_cannot_be_taken_until_a_shake_breaks_the_ice()
     {
-        using var world = TeaserWorld.Shipped(107);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N2"));
         world.Play("""
             - wait: 0.6
             - tap: fish
@@ -143,7 +143,7 @@ public sealed class UncoverTests
     [InlineData(-5, true)]
     public void Two_fingers_closing_squeeze_the_parasol_shut_and_spreading_do_not(int notches, bool shut)
     {
-        using var world = TeaserWorld.Shipped(110);
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N6"));
         world.Play($$"""
             - wait: 1
             - wheel: { at: [-1.5, 2], notches: {{notches}} }
