@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text.Json;
 using Quenvale.Desktop;
 using Quenvale.Platform.Content;
+using Quenvale.Platform.Drawing;
 
 namespace Quenvale.Tools;
 
@@ -117,9 +118,17 @@ public sealed class RealWindow : IDisposable
         Xdo("mousemove", ((int)screen.X).ToString(CultureInfo.InvariantCulture), ((int)screen.Y).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The script's steps as real mouse movements, pressed and released in separate moments like a hand.</summary>
+    /// <remarks>
+    /// The hand aims by a headless copy of the level that takes the same input a frame at a time, so that it sees
+    /// the view as it zooms in and things where the play has put them, as the window shows them.
+    /// </remarks>
     public void Perform(InputScript script, LevelSession session)
     {
-        var player = new ScriptPlayer(script, name => LocateIn(session, name), new ScriptPlayerOptions { ViewSize = session.Runtime.Screen.Size });
+        var player = new ScriptPlayer(script, name => LocateIn(session, name), new ScriptPlayerOptions
+        {
+            ViewSize = session.Runtime.Screen.Size,
+            WorldToView = world => ViewOf(session, world),
+        });
         var held = false;
         var scale = View.Height / session.Runtime.Screen.Size.Y;
         // Software drawing of a large window is slow, and a press and release within one of its frames would be
@@ -128,6 +137,11 @@ public sealed class RealWindow : IDisposable
         while (!player.IsDone)
         {
             var raw = player.Next();
+            using (session.Runtime.Enter())
+            {
+                session.Runtime.Device.Feed(raw);
+                session.Runtime.Step();
+            }
             MoveTo(new Vector2(View.X + raw.Pointer.X * scale, View.Y + raw.Pointer.Y * scale));
             if (raw.LeftHeld != held)
             {
@@ -137,6 +151,7 @@ public sealed class RealWindow : IDisposable
             }
             held = raw.LeftHeld;
             Thread.Sleep(pace);
+            if (player.Shot is { } file) Picture().Save(file);
         }
         if (held) Xdo("mouseup", "1");
     }
@@ -145,6 +160,12 @@ public sealed class RealWindow : IDisposable
     {
         using var _ = session.Runtime.Enter();
         return session.Locate(name);
+    }
+
+    private static Vector2 ViewOf(LevelSession session, Vector2 world)
+    {
+        using var _ = session.Runtime.Enter();
+        return Camera.Main?.WorldToScreen(world) ?? world;
     }
 
     /// <summary>The view as the screen shows it now.</summary>
