@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text.Json;
 using Quenvale.Desktop;
 using Quenvale.Platform.Content;
+using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
 
 namespace Quenvale.Tools;
@@ -130,6 +131,7 @@ public sealed class RealWindow : IDisposable
             WorldToView = world => ViewOf(session, world),
         });
         var held = false;
+        var keysDown = new HashSet<Key>();
         var scale = View.Height / session.Runtime.Screen.Size.Y;
         // Software drawing of a large window is slow, and a press and release within one of its frames would be
         // lost, so the hand moves at the pace the window can see.
@@ -150,11 +152,46 @@ public sealed class RealWindow : IDisposable
                 Thread.Sleep(2 * pace);
             }
             held = raw.LeftHeld;
+            Send(raw, keysDown, pace);
             Thread.Sleep(pace);
             if (player.Shot is { } file) Picture().Save(file);
         }
         if (held) Xdo("mouseup", "1");
+        foreach (var key in keysDown) Xdo("keyup", KeyName(key));
     }
+
+    /// <summary>The rest of a frame's input as the X server takes it from a hand: keys, the right button, the wheel, typing.</summary>
+    private static void Send(RawInput raw, HashSet<Key> keysDown, int pace)
+    {
+        foreach (var key in raw.Pressed.Where(k => !raw.Held.Contains(k))) Xdo("key", KeyName(key));
+        foreach (var key in raw.Held.Where(keysDown.Add).ToList()) Xdo("keydown", KeyName(key));
+        foreach (var key in keysDown.Where(k => !raw.Held.Contains(k)).ToList())
+        {
+            Xdo("keyup", KeyName(key));
+            keysDown.Remove(key);
+        }
+        if (raw.RightPressed)
+        {
+            // Like the left button, a right click shorter than one of the window's frames would go unseen.
+            Xdo("mousedown", "3");
+            Thread.Sleep(2 * pace);
+            Xdo("mouseup", "3");
+        }
+        if (raw.Wheel != 0)
+        {
+            if (raw.Shift) Xdo("keydown", "shift");
+            Xdo("click", "--repeat", ((int)MathF.Abs(raw.Wheel)).ToString(CultureInfo.InvariantCulture), "--delay", "40", raw.Wheel > 0 ? "4" : "5");
+            if (raw.Shift) Xdo("keyup", "shift");
+        }
+        if (raw.Typed.Length > 0) Xdo("type", "--delay", "60", raw.Typed);
+    }
+
+    private static string KeyName(Key key) => key switch
+    {
+        Key.Enter => "Return",
+        Key.Backspace => "BackSpace",
+        _ => key.ToString(),
+    };
 
     private static Vector2? LocateIn(LevelSession session, string name)
     {
