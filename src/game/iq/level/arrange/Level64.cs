@@ -107,6 +107,15 @@ public sealed class item64 : TapProp<Level64>
 /// <summary>The buy button: every press marks the tap and asks the level to look at the cart.</summary>
 public sealed class ButtonBuy64 : TapProp<Level64>
 {
+    /// <summary>Its level, under the name this prop gives it.</summary>
+    [Authored] public Level64? levelScipt;
+
+    protected override void Started()
+    {
+        levelScript ??= levelScipt;
+        base.Started();
+    }
+
     protected override bool Takes => !LevelScript.Covered;
 
     protected override void Tapped(Level64 level) => level.Check();

@@ -27,6 +27,15 @@ public sealed class Level79 : LevelScript
 /// <summary>A thing to pick: while play is on, a tap wins if it is the right one and loses otherwise.</summary>
 public sealed class item79 : TapProp<Level79>
 {
+    /// <summary>Its level, under the name this prop gives it.</summary>
+    [Authored] public Level79? lvScript;
+
+    protected override void Started()
+    {
+        levelScript ??= lvScript;
+        base.Started();
+    }
+
     [Authored] public bool rightItem;
 
     protected override bool MarksEveryPress => false;

@@ -83,6 +83,15 @@ public sealed class Level90 : LevelScript
 /// <summary>The bomb's touch: while play is on, a tap sets it off.</summary>
 public sealed class Level90_Bom : TapProp<Level90>
 {
+    /// <summary>Its level, under the name this prop gives it.</summary>
+    [Authored] public Level90? levelS;
+
+    protected override void Started()
+    {
+        levelScript ??= levelS;
+        base.Started();
+    }
+
     protected override bool MarksEveryPress => false;
 
     protected override void Tapped(Level90 level) => level.Lose();
