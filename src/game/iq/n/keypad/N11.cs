@@ -47,9 +47,6 @@ public sealed class N11 : NScript
 public sealed class N11_OKButton : TapReport
 {
     [Authored] public N11? levelS;
-    public Platform.Drawing.Camera? mainCam;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override bool Report(Vector3 finger)
     {

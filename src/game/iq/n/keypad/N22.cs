@@ -132,9 +132,6 @@ public sealed class N22_Button : TapReport
     [Authored] public int value;
     [Authored] public N22? levelS;
     [Authored] public List<Transform> listPosChild = [];
-    public Platform.Drawing.Camera? mainCam;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override bool Report(Vector3 finger)
     {

@@ -64,9 +64,6 @@ public sealed class N34_Button : TapReport
 {
     [Authored] public N34? levelS;
     [Authored] public int val;
-    public Platform.Drawing.Camera? mainCam;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override bool Report(Vector3 finger)
     {
@@ -91,9 +88,6 @@ public sealed class N34_ClearBtn : TapReport
 public sealed class N34_OKBtn : TapReport
 {
     [Authored] public N34? levelS;
-    public Platform.Drawing.Camera? mainCam;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override bool Report(Vector3 finger)
     {

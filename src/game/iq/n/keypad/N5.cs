@@ -45,9 +45,6 @@ public sealed class N5_Number : TapReport
 
     [Authored] public TextRenderer? textField;
     [Authored] public string number = "";
-    public Platform.Drawing.Camera? mainCam;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override bool Report(Vector3 finger)
     {
@@ -66,9 +63,6 @@ public sealed class N5_Number : TapReport
 public sealed class N5_ClearButton : TapReport
 {
     [Authored] public TextRenderer? textField;
-    public Platform.Drawing.Camera? mainCam;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override bool Report(Vector3 finger)
     {
@@ -81,9 +75,6 @@ public sealed class N5_ClearButton : TapReport
 public sealed class N5_OK : TapReport
 {
     [Authored] public N5? levelS;
-    public Platform.Drawing.Camera? mainCam;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override bool Report(Vector3 finger)
     {

@@ -68,11 +68,9 @@ public sealed class N8_Button : TapReport
     [Authored] public Entity? g2;
     [Authored] public Entity? g3;
     [Authored] public Entity? g4;
-    public Platform.Drawing.Camera? mainCam;
 
     protected override void Started()
     {
-        mainCam = MainCamera;
         foreach (var g in new[] { g1, g2, g3, g4 }) g?.SetActive(false);
     }
 

@@ -11,11 +11,7 @@ namespace Quenvale;
 /// </summary>
 public abstract class TouchLoop : IQPart
 {
-    public Camera? mainCam;
-
     private readonly List<FingerHold> holds = [];
-
-    protected override void Started() => mainCam = MainCamera;
 
     /// <summary>A new hold for this item, kept up to date every frame.</summary>
     protected FingerHold NewHold()

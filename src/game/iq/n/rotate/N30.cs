@@ -65,7 +65,6 @@ public sealed class N30_Item_Rotate : IQPart
     public Vector3 v3Tmp;
     public Vector3 v32;
     public Transform? thisTransform;
-    public Camera? mainCam;
 
     private readonly Twist twist = new();
 
@@ -79,7 +78,6 @@ public sealed class N30_Item_Rotate : IQPart
 
     protected override void Started()
     {
-        mainCam = MainCamera;
         thisTransform = Transform;
         boxCol = Get<BoxCollider>();
         MeasureBox();

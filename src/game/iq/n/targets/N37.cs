@@ -80,9 +80,6 @@ public sealed class N37_Button_84 : DragItem
 public sealed class N37_Button : TapReport
 {
     [Authored] public N37? levelS;
-    public Platform.Drawing.Camera? mainCam;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override bool Report(Vector3 finger)
     {

@@ -46,15 +46,12 @@ public sealed class N6_PanV2 : IQPart
 
     [Authored] public StateAnimator? anim;
 
-    public Camera? mainCam;
     public float firstDistance;
     public float distance;
     public Touch touch0;
     public Touch touch1;
     public Vector3 tm;
     public Vector3 tm1;
-
-    protected override void Started() => mainCam = MainCamera;
 
     protected override void LateFrame()
     {

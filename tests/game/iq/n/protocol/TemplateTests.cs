@@ -33,7 +33,7 @@ public sealed class HoldCounter : TouchLoop
     public int lifted;
     private FingerHold? hold;
 
-    protected override void Started()
+    protected internal override void Started()
     {
         base.Started();
         hold = NewHold();
