@@ -77,14 +77,16 @@ public sealed class LevelSession : IDisposable
     }
 
     /// <summary>Plays a script to its end, then lets the level run until it is decided or the time is up.</summary>
-    public Outcome Play(InputScript script, GameRandom? jitter = null, Action<string>? shot = null)
+    /// <param name="settle">How long the level may take to decide once the script has ended.</param>
+    /// <param name="untilDecided">Stop the script as soon as the level is decided: the rest could not change it.</param>
+    public Outcome Play(InputScript script, GameRandom? jitter = null, Action<string>? shot = null, float settle = SettleSeconds, bool untilDecided = false)
     {
-        Perform(script, jitter, shot);
-        return Settle(SettleSeconds);
+        Perform(script, jitter, shot, untilDecided: untilDecided);
+        return Settle(settle);
     }
 
     /// <summary>Plays a script frame by frame, as a hand would, without waiting for the outcome.</summary>
-    public void Perform(InputScript script, GameRandom? jitter = null, Action<string>? shot = null, Action<int>? eachFrame = null)
+    public void Perform(InputScript script, GameRandom? jitter = null, Action<string>? shot = null, Action<int>? eachFrame = null, bool untilDecided = false)
     {
         var player = new ScriptPlayer(script, Locate, new ScriptPlayerOptions
         {
@@ -95,7 +97,7 @@ public sealed class LevelSession : IDisposable
         using (Runtime.Enter())
         {
             var frame = 0;
-            while (!player.IsDone)
+            while (!player.IsDone && !(untilDecided && Outcome != Outcome.Undecided))
             {
                 Runtime.Device.Feed(player.Next());
                 Runtime.Step();

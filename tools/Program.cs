@@ -23,6 +23,7 @@ try
         "monkey" => MonkeyCommand.Run(parsed, Console.Out),
         "window" => WindowCommand.Run(parsed, Console.Out),
         "renumber" => RenumberCommand.Run(parsed, Console.Out),
+        "forge" => Quenvale.Tools.Forge.ForgeCommand.Run(parsed, Console.Out),
         _ => Unknown(parsed.Command),
     };
 }

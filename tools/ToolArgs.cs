@@ -17,6 +17,12 @@ public sealed class ToolArgs
     public string? Out { get; private set; }
     public double? Minutes { get; private set; }
 
+    /// <summary>How many of something to make, for the commands that make things.</summary>
+    public int? Count { get; private set; }
+
+    /// <summary>Report on what exists instead of making more.</summary>
+    public bool Report { get; private set; }
+
     /// <summary>A rewarded offer for the window to play, or "all".</summary>
     public string? Offer { get; private set; }
 
@@ -57,6 +63,14 @@ public sealed class ToolArgs
                     var minutes = Value();
                     parsed.Minutes = double.TryParse(minutes, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0
                         ? m : throw new FormatException($"--minutes takes a positive number, not '{minutes}'");
+                    break;
+                case "--count":
+                    var count = Value();
+                    parsed.Count = int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c > 0
+                        ? c : throw new FormatException($"--count takes a positive whole number, not '{count}'");
+                    break;
+                case "--report":
+                    parsed.Report = true;
                     break;
                 case "--level":
                     parsed.Level = Value();

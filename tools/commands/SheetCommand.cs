@@ -19,20 +19,27 @@ public static class SheetCommand
         var content = Game.FindContent();
         var levels = LevelList.Resolve(content, args.Positional);
         var sounds = StandardAssets.LoadSounds(content);
+        var drawn = Draw(content, levels.Select(level => (level, (Func<LevelSession>)(() => LevelSession.Start(level, args.Seed ?? 1, content, sounds)))), args.Out, output);
+        output.WriteLine($"{drawn} levels on {args.Out}");
+        return drawn == levels.Count ? 0 : 1;
+    }
+
+    /// <summary>Draws each labelled level as it opens into one sheet; returns how many were drawn.</summary>
+    public static int Draw(string content, IEnumerable<(string Label, Func<LevelSession> Start)> levels, string path, TextWriter output)
+    {
         using var display = XDisplay.Ensure();
         using var host = DesktopHost.Open(Path.Combine(content, "shaders"), (level, message) => output.WriteLine($"{level}: {message}"));
         var folder = Directory.CreateTempSubdirectory("quenvale-sheet-");
         var cells = new List<(string Level, string File)>();
-        foreach (var level in levels)
+        foreach (var (label, start) in levels)
         {
-            using var session = LevelSession.Start(level, args.Seed ?? 1, content, sounds);
+            using var session = start();
             var file = Path.Combine(folder.FullName, $"{cells.Count}.png");
-            if (host.SavePicture(Picture(session), CellWidth, CellHeight, file)) cells.Add((level, file));
+            if (host.SavePicture(Picture(session), CellWidth, CellHeight, file)) cells.Add((label, file));
         }
-        Compose(cells, args.Out);
+        Compose(cells, path);
         folder.Delete(recursive: true);
-        output.WriteLine($"{cells.Count} levels on {args.Out}");
-        return cells.Count == levels.Count ? 0 : 1;
+        return cells.Count;
     }
 
     /// <summary>The level a moment after it opens, with every picture in it drawn.</summary>
@@ -52,7 +59,7 @@ public static class SheetCommand
         using var sheet = new SKBitmap(Columns * CellWidth, rows * (CellHeight + Label));
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(0x1a, 0x13, 0x24));
-        using var font = new SKFont(SKTypeface.Default, 18);
+        using var font = new SKFont(SKTypeface.Default, 15);
         using var ink = new SKPaint { Color = new SKColor(0xff, 0xf8, 0xe7), IsAntialias = true };
         for (var i = 0; i < cells.Count; i++)
         {

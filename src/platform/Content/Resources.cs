@@ -17,6 +17,7 @@ public sealed class Resources
     private readonly Runtime runtime;
     private readonly Dictionary<string, Node> files = [];
     private readonly Dictionary<string, Entity> templates = [];
+    private readonly Dictionary<string, string> supplied = [];
     private string? root;
 
     internal Resources(Runtime runtime) => this.runtime = runtime;
@@ -34,7 +35,19 @@ public sealed class Resources
         }
     }
 
-    public bool Exists(string path) => Locate(path).Count == 1;
+    public bool Exists(string path) => supplied.ContainsKey(Normal(path)) || Locate(path).Count == 1;
+
+    /// <summary>
+    /// Stands <paramref name="text"/> in for the file at <paramref name="path"/>, ahead of any file of that name, so a
+    /// level can be tried before it is written.
+    /// </summary>
+    public void Supply(string path, string text)
+    {
+        var key = Normal(path);
+        supplied[key] = text;
+        files.Remove(key);
+        if (templates.Remove(key, out var template)) template.Destroy();
+    }
 
     /// <summary>The template of <paramref name="path"/>: built once, kept asleep, never part of a scene. Copy it with <see cref="Instantiate"/>.</summary>
     public Entity Load(string path)
@@ -118,6 +131,12 @@ public sealed class Resources
     {
         var key = Normal(path, from);
         if (files.TryGetValue(key, out var node)) return node;
+        if (supplied.TryGetValue(key, out var given))
+        {
+            node = NodeReader.Read(given, key + Extension) ?? throw new ContentException(key, 0, "the file is empty");
+            files[key] = node;
+            return node;
+        }
         var places = Locate(key);
         if (places.Count == 0) throw Missing($"no content file '{key}' in prefabs/, levels/ or the content folder", key, from);
         if (places.Count > 1) throw Missing($"'{key}' is both {string.Join(" and ", places)}; rename one", key, from);

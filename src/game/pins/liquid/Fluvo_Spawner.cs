@@ -325,15 +325,15 @@ public class Fluvo_Spawner : Component
     }
 
     /// <summary>How many drops the fill box holds, packed.</summary>
-    public int PackedCapacity
+    public int PackedCapacity => Capacity(fillSize, DropWidth);
+
+    /// <summary>How many drops of <paramref name="dropWidth"/> a fill box of <paramref name="fill"/> holds, packed.</summary>
+    public static int Capacity(Vector2 fill, float dropWidth)
     {
-        get
-        {
-            var step = DropWidth * (1 + PackingGap);
-            var perRow = Math.Max(1, (int)(fillSize.X / step));
-            var rows = Math.Max(1, (int)((fillSize.Y - step) / (step * RowRise)) + 1);
-            return perRow * rows;
-        }
+        var step = dropWidth * (1 + PackingGap);
+        var perRow = Math.Max(1, (int)(fill.X / step));
+        var rows = Math.Max(1, (int)((fill.Y - step) / (step * RowRise)) + 1);
+        return perRow * rows;
     }
 
     /// <summary>The width of one drop's circle in the world.</summary>

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Quenvale.Platform;
+using Quenvale.Platform.Content;
+
+namespace Quenvale.Tools.Forge;
+
+/// <summary>A written level as the forge sees it: its walls and pins, what it holds, and what its solution does.</summary>
+public sealed record Written(int Number, string Text, string Shape, List<Act> Acts, int SolutionActs, HashSet<string> Kinds);
+
+/// <summary>The levels of one mode written so far, and the plan for the next: how hard, what kind, which layouts rest.</summary>
+public sealed class Campaign
+{
+    /// <summary>A layout comes back only after this many levels.</summary>
+    public const int LayoutRest = 10;
+
+    private readonly string folder;
+    private readonly List<Written> levels;
+
+    private Campaign(string folder, List<Written> levels)
+    {
+        this.folder = folder;
+        this.levels = levels;
+    }
+
+    public int Count => levels.Count;
+    public IReadOnlyList<Written> Levels => levels;
+
+    /// <summary>How many levels the finished mode has, as the level road opens them.</summary>
+    public static int Total(GameMode mode) => mode switch
+    {
+        GameMode.Block => 350,
+        GameMode.Gold or GameMode.Tower => 70,
+        _ => 60,
+    };
+
+    public static Campaign Read(string content, GameMode mode)
+    {
+        var folder = Path.Combine(content, "levels", mode.ToString());
+        var levels = new List<Written>();
+        for (var n = 1; File.Exists(Path.Combine(folder, $"Level {n}.yaml")); n++) levels.Add(Parse(Path.Combine(folder, $"Level {n}.yaml"), n));
+        return new Campaign(folder, levels);
+    }
+
+    /// <summary>How many acts level <paramref name="number"/> should take: one or two at first, five and more late on, with rests.</summary>
+    public static int Hardness(GameMode mode, int number)
+    {
+        var total = Total(mode);
+        var climb = 2 + 4.0 * number / total;
+        var rest = number % 7 == 0 ? 1 : 0;
+        return Math.Max(number >= Judge.TwoActsFrom ? 2 : 1, (int)climb - rest);
+    }
+
+    /// <summary>The candidates worth trying at <paramref name="number"/>, best first.</summary>
+    public IEnumerable<Draft> Rank(IEnumerable<Draft> drafts, int number)
+    {
+        var recent = levels.TakeLast(LayoutRest - 1).Select(l => l.Shape).ToHashSet();
+        var written = levels.Select(l => l.Text).ToHashSet();
+        var shapes = levels.Select(l => l.Shape).ToHashSet();
+        var kinds = levels.SelectMany(l => l.Kinds).GroupBy(k => k).ToDictionary(g => g.Key, g => g.Count());
+        // A level with the walls of a written one and the same things in it is that level redecorated.
+        var contents = levels.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
+        var hard = Hardness(GameMode.Block, number);
+        var rescue = number % 5 == 0;
+        return drafts
+            .Where(d => d.Rescue == rescue)
+            .Where(d => !recent.Contains(Shapes.Of(d.Layout)))
+            .Where(d => !written.Contains(d.Yaml(Trial.Between)))
+            .Where(d => !contents.Contains((Shapes.Of(d.Layout), Contents(d.Kinds))))
+            .OrderBy(d => Math.Abs(d.Solution.Count - hard))
+            .ThenBy(d => shapes.Contains(Shapes.Of(d.Layout)) ? 1 : 0)
+            .ThenBy(d => d.Kinds.Sum(k => kinds.GetValueOrDefault(k)))
+            .ThenBy(d => Judge.Stable(d.Signature));
+    }
+
+    /// <summary>What a level holds, in the words the ideas use, with its goal counted as a goal whether chest or captive.</summary>
+    private static string Contents(IEnumerable<string> kinds) =>
+        string.Join(',', kinds.Select(k => Words.GetValueOrDefault(k, k))
+            .Where(k => k is not ("hero" or "tower") && !Structure.Any(p => k.StartsWith(p, StringComparison.Ordinal)))
+            .Distinct().Order(StringComparer.Ordinal));
+
+    private static readonly Dictionary<string, string> Words = new()
+    {
+        ["OtherSpawner"] = "rocks",
+        ["GoldSpot"] = "gold",
+        ["chest"] = "goal",
+        ["captive"] = "goal",
+    };
+
+    /// <summary>Pieces that are the level's shape, not what it holds.</summary>
+    private static readonly string[] Structure = ["pull-", "slide-", "shelf-", "pillar-"];
+
+    public void Write(Draft draft, int number, Measure measure)
+    {
+        var file = Path.Combine(folder, $"Level {number}.yaml");
+        File.WriteAllText(file, draft.Yaml(Trial.Between));
+        levels.Add(Parse(file, number));
+    }
+
+    /// <summary>Reads what the forge needs of a level file: its walls and pins, its acts, and its solution's length.</summary>
+    public static Written Parse(string file, int number)
+    {
+        var text = File.ReadAllText(file);
+        var root = NodeReader.Read(text, file) as MapNode ?? throw new ContentException(file, 1, "a level is a map");
+        var pieces = new List<Piece>();
+        Collect(root, pieces);
+        var walls = pieces.Where(p => p.Use?.StartsWith("pins/stone/", StringComparison.Ordinal) == true).ToList();
+        var pins = pieces.Where(p => p.Use?.StartsWith("pins/pull-", StringComparison.Ordinal) == true)
+            .Select(p => new PinSlot(p.Name, p.Use!["pins/pull-".Length..], p.At, p.Rotation)).ToList();
+        var taps = pieces.Where(p => p.Use is { } u && (u.StartsWith("pins/slide-", StringComparison.Ordinal) || u.EndsWith("wood-block", StringComparison.Ordinal)))
+            .Select(p => new Act(p.Name, p.At.X, p.At.Y, null));
+        var acts = pins.Select(p => p.Act).Concat(taps).ToList();
+        var layout = new Layout { Name = "", Text = "", Walls = walls, Pins = pins, Bins = [], Spots = [], Gates = [] };
+        var solution = root.Get(InputScript.SolutionKey) is ListNode steps
+            ? steps.Items.Count(s => s is MapNode m && m.Entries.Count == 1 && m.Entries[0].Key.Value is "drag" or "tap")
+            : 0;
+        var kinds = pieces.Select(p => p.Use is { } u ? u[(u.LastIndexOf('/') + 1)..] : p.With?.Split(':')[0] ?? "").Where(k => k.Length > 0).ToHashSet();
+        return new Written(number, text, Shapes.Of(layout), acts, solution, kinds);
+    }
+
+    /// <summary>Every placed piece under the level's objects, with its prefab, name, position and turn.</summary>
+    private static void Collect(MapNode node, List<Piece> into)
+    {
+        if (node.Get("children") is not ListNode children) return;
+        foreach (var child in children.Items.OfType<MapNode>())
+        {
+            var use = child.Get("use") is ScalarNode u ? u.Value : null;
+            var name = child.Get("name") is ScalarNode n ? n.Value : "";
+            var at = child.Get("at") is ListNode { Items.Count: >= 2 } a ? new Vector2(Float(a.Items[0]), Float(a.Items[1])) : Vector2.Zero;
+            var rotation = child.Get("rotation") is ScalarNode r ? Float(r) : 0;
+            var component = child.Get("components") is ListNode { Items.Count: > 0 } c && c.Items[0] is MapNode cm ? cm.Entries[0].Key.Value : null;
+            into.Add(new Piece(use, name, at, rotation, component));
+            Collect(child, into);
+        }
+    }
+
+    private static float Float(Node node) =>
+        node is ScalarNode s && float.TryParse(s.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+}

@@ -1,0 +1,132 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json;
+using Quenvale.Platform;
+
+namespace Quenvale.Tools.Forge;
+
+/// <summary>
+/// Composes pin levels from hand-made chamber layouts and puzzle ideas, plays each candidate without a window and
+/// writes the ones that play well as the mode's next levels. Every measurement goes to a journal, so a forge that
+/// was stopped picks up where it was and never plays a candidate twice.
+/// </summary>
+public static class ForgeCommand
+{
+    /// <summary>Candidates played side by side while one level is being filled.</summary>
+    private static readonly int Batch = Math.Max(1, Environment.ProcessorCount);
+
+    public static int Run(ToolArgs args, TextWriter output)
+    {
+        var content = Game.FindContent();
+        if (args.Report) return Report.Run(content, output);
+        if (args.Positional.Count != 1 || !Enum.TryParse<GameMode>(args.Positional[0], out var mode) || mode == GameMode.IQ)
+        {
+            throw new FormatException("forge takes a pin mode: forge Block [--count N]");
+        }
+        var root = Path.GetDirectoryName(content)!;
+        var layouts = Layout.LoadAll(Path.Combine(root, "tools", "forge", "layouts", mode.ToString()));
+        if (layouts.Count == 0) throw new FormatException($"no layouts for {mode} in tools/forge/layouts/{mode}");
+        foreach (var layout in layouts)
+        {
+            foreach (var piece in layout.Walls.Concat(layout.Pins.Select(p => p.Piece)))
+            {
+                if (!File.Exists(Path.Combine(content, "prefabs", piece.Use + ".yaml"))) throw new FormatException($"layout {layout.Name}: there is no {piece.Use}");
+            }
+        }
+        var journal = new Journal(Path.Combine(root, "artifacts", "forge", $"{mode}.jsonl"));
+        var trial = new Trial(content, StandardAssets.LoadSounds(content));
+        var judge = new Judge(trial);
+        var campaign = Campaign.Read(content, mode);
+        var drafts = layouts.SelectMany(PathIdea.Compose).GroupBy(d => d.Signature).Select(g => g.First()).ToList();
+        output.WriteLine($"{mode}: {layouts.Count} layouts, {drafts.Count} candidates, {campaign.Count} levels written, {journal.Count} candidates played before");
+
+        if (args.Out is { } folder && !folder.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            // The candidates as level files, to read or to copy into the levels and play.
+            Directory.CreateDirectory(folder);
+            for (var i = 0; i < drafts.Count; i++) File.WriteAllText(Path.Combine(folder, $"{i + 1:000} {drafts[i].Layout.Name}.yaml"), drafts[i].Yaml(Trial.Between));
+            output.WriteLine($"{drafts.Count} candidates in {folder}");
+            return 0;
+        }
+        if (args.Out is { } sheet)
+        {
+            // A contact sheet of the candidates, each labelled with its layout and what play showed of it.
+            var slot = $"{mode}/{campaign.Count}";
+            var cells = drafts.Select(d => (
+                $"{d.Layout.Name}: {(journal.Has(d.Signature) ? journal.Get(d.Signature).Flaw ?? $"{journal.Get(d.Signature).RandomWins:P0}" : "not played")}",
+                (Func<LevelSession>)(() => LevelSession.Start(slot, 1, content, trial.Sounds, r => r.Resources.Supply(LevelManager.TemplatePath(campaign.Count, mode), d.Yaml(Trial.Between))))));
+            output.WriteLine($"{SheetCommand.Draw(content, cells, sheet, output)} candidates on {sheet}");
+            return 0;
+        }
+        var wanted = args.Count ?? Campaign.Total(mode) - campaign.Count;
+        for (var made = 0; made < wanted; made++)
+        {
+            var number = campaign.Count + 1;
+            // Candidates are played in the place of the last written level: the level road opens only what exists.
+            var slot = $"{mode}/{campaign.Count}";
+            var level = $"{mode}/{number}";
+            var queue = campaign.Rank(drafts, number).ToList();
+            Draft? kept = null;
+            var tried = 0;
+            for (var at = 0; at < queue.Count && kept is null; at += Batch)
+            {
+                var batch = queue.Skip(at).Take(Batch).ToList();
+                var fresh = batch.Where(d => !journal.Has(d.Signature)).ToList();
+                var measured = new ConcurrentDictionary<string, Measure>();
+                Parallel.ForEach(fresh, new ParallelOptions { MaxDegreeOfParallelism = Batch }, d => measured[d.Signature] = judge.Try(d, slot));
+                foreach (var d in fresh) journal.Add(d.Signature, measured[d.Signature]);
+                tried += fresh.Count;
+                kept = batch.FirstOrDefault(d => journal.Get(d.Signature).Unfit(number) is null);
+                output.WriteLine($"  {level}: {Math.Min(at + Batch, queue.Count)}/{queue.Count} candidates looked at, {tried} played");
+            }
+            if (kept is null)
+            {
+                output.WriteLine($"{level}: no candidate fits; add layouts or ideas");
+                return 1;
+            }
+            campaign.Write(kept, number, journal.Get(kept.Signature));
+            output.WriteLine($"{level}: kept {kept.Layout.Name} ({kept.Solution.Count} acts of {kept.Acts.Count}, random orders win {journal.Get(kept.Signature).RandomWins:P0})");
+        }
+        return 0;
+    }
+}
+
+/// <summary>The measurements of every candidate played, one JSON line each, read back on the next run.</summary>
+public sealed class Journal
+{
+    private readonly string file;
+    private readonly Dictionary<string, Measure> seen = [];
+
+    public Journal(string file)
+    {
+        this.file = file;
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (!File.Exists(file)) return;
+        foreach (var line in File.ReadLines(file))
+        {
+            // A line cut short by an interruption is simply played again.
+            try
+            {
+                var entry = JsonSerializer.Deserialize<Entry>(line);
+                if (entry is not null) seen[entry.Signature] = entry.Measure;
+            }
+            catch (JsonException)
+            {
+            }
+        }
+    }
+
+    public int Count => seen.Count;
+
+    public bool Has(string signature) => seen.ContainsKey(signature);
+
+    public Measure Get(string signature) => seen[signature];
+
+    public void Add(string signature, Measure measure)
+    {
+        seen[signature] = measure;
+        File.AppendAllText(file, JsonSerializer.Serialize(new Entry(signature, measure)) + "\n");
+    }
+
+    private sealed record Entry(string Signature, Measure Measure);
+}

@@ -1,0 +1,74 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Quenvale.Platform;
+
+namespace Quenvale.Tools.Forge;
+
+/// <summary>
+/// The puzzle, variety and curve figures of the levels as written, measured by play: how often careless orders win,
+/// how many wall layouts there are and how they repeat, and how the length of the solutions climbs.
+/// </summary>
+public static class Report
+{
+    private static readonly GameMode[] Modes = [GameMode.Block, GameMode.Gold, GameMode.Tower, GameMode.Goblin, GameMode.Sword];
+
+    public static int Run(string content, TextWriter output)
+    {
+        var trial = new Trial(content, StandardAssets.LoadSounds(content));
+        var figures = new Dictionary<string, object>();
+        var careless = new ConcurrentBag<(double Random, bool TopDown)>();
+        foreach (var mode in Modes)
+        {
+            var campaign = Campaign.Read(content, mode);
+            var levels = campaign.Levels;
+            var layouts = levels.Select(l => l.Shape).Distinct().Count();
+            var closest = Closest(levels);
+            output.WriteLine($"{mode}: {levels.Count} of {Campaign.Total(mode)} levels, {layouts} wall layouts, a layout back after {closest} levels at the soonest");
+            foreach (var band in levels.Chunk(50))
+            {
+                var acts = band.Select(l => l.SolutionActs).ToList();
+                output.WriteLine($"  {band[0].Number,3}-{band[^1].Number,-3}: solutions of {acts.Min()} to {acts.Max()} acts, {acts.Average():0.0} on average, {acts.Count(a => a >= 5)} of five or more");
+            }
+            if (mode == GameMode.Block)
+            {
+                var missed = levels.Where(l => l.Number % 5 == 0 && !l.Kinds.Contains("captive")).Select(l => l.Number).ToList();
+                output.WriteLine($"  rescues: every fifth level{(missed.Count == 0 ? "" : $", but not {string.Join(", ", missed)}")}");
+                figures["block_layouts"] = layouts;
+            }
+            figures[$"{mode.ToString().ToLowerInvariant()}_layouts"] = layouts;
+            var slot = $"{mode}/{levels.Count}";
+            Parallel.ForEach(levels.Where(l => mode == GameMode.Block && l.Number >= Judge.CarefulFrom), level =>
+            {
+                var random = new GameRandom(Judge.Stable(level.Text));
+                var wins = 0;
+                for (var i = 0; i < Judge.RandomOrders; i++)
+                {
+                    if (trial.Play(slot, level.Text, Judge.Shuffled(level.Acts, random)) == Outcome.Won) wins++;
+                }
+                var topDown = trial.Play(slot, level.Text, Judge.TopDown(level.Acts)) == Outcome.Won;
+                careless.Add((wins / (double)Judge.RandomOrders, topDown));
+            });
+        }
+        var measured = careless.ToList();
+        var randomRate = measured.Count == 0 ? 0 : measured.Average(m => m.Random);
+        var topDownRate = measured.Count == 0 ? 0 : measured.Count(m => m.TopDown) / (double)measured.Count;
+        output.WriteLine($"careless play over {measured.Count} levels: random orders win {randomRate:P1}, top to bottom wins {topDownRate:P1} of the levels");
+        figures["random_order_win_rate"] = Math.Round(randomRate, 4);
+        figures["top_down_win_rate"] = Math.Round(topDownRate, 4);
+        output.WriteLine(JsonSerializer.Serialize(figures));
+        return 0;
+    }
+
+    /// <summary>The fewest levels between two uses of one wall layout.</summary>
+    private static int Closest(IReadOnlyList<Written> levels)
+    {
+        var last = new Dictionary<string, int>();
+        var closest = int.MaxValue;
+        foreach (var level in levels)
+        {
+            if (last.TryGetValue(level.Shape, out var before)) closest = Math.Min(closest, level.Number - before);
+            last[level.Shape] = level.Number;
+        }
+        return closest == int.MaxValue ? levels.Count : closest;
+    }
+}
