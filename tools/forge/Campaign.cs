@@ -81,7 +81,11 @@ public sealed class Campaign
 
     private static readonly Dictionary<string, string> Words = new()
     {
-        ["OtherSpawner"] = "rocks",
+        // Rocks and a saw crush alike: a level that swaps one for the other is the same level redecorated.
+        ["OtherSpawner"] = "crusher",
+        ["rocks"] = "crusher",
+        ["loose-saw"] = "crusher",
+        ["saw"] = "crusher",
         ["GoldSpot"] = "gold",
         ["chest"] = "goal",
         ["captive"] = "goal",

@@ -17,6 +17,7 @@ public static class Heaps
         "rocks" => Row(bin, "rocks", 0.35f, 0.25f, "OtherSpawner: { amount: 2 }"),
         "gold" => Row(bin, "gold", 0.45f, 0.3f, "GoldSpot: { amount: 8, to: 0 }"),
         "sword" => [new Piece("pins/sword", $"sword{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.2f))],
+        "saw" => [new Piece("pins/hazards/loose-saw", $"saw{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.35f))],
         _ => throw new ArgumentException($"no heap of {stuff}", nameof(stuff)),
     };
 
@@ -28,6 +29,18 @@ public static class Heaps
         var drops = Math.Min(MostDrops, Fluvo.Fluvo_Spawner.Capacity(new Vector2(w, h), DropWidth));
         var at = new Vector2(area.Middle.X, area.Bottom + 0.1f + h / 2);
         return new Piece($"pins/liquid/{kind}", name, at, 0, $"Fluvo_Spawner: {{ DropCount: {drops}, fillSize: [{Draft.Number(w)}, {Draft.Number(h)}] }}");
+    }
+
+    /// <summary>Gives each body of one liquid its own number, as two spawners of one liquid must have.</summary>
+    public static List<Piece> Numbered(IEnumerable<Piece> pieces)
+    {
+        var counts = new Dictionary<string, int>();
+        return pieces.Select(p =>
+        {
+            if (p.Use is not { } use || !use.StartsWith("pins/liquid/", StringComparison.Ordinal) || p.With is null) return p;
+            var n = counts[use] = counts.GetValueOrDefault(use) + 1;
+            return n == 1 ? p : p with { With = p.With.Replace("Fluvo_Spawner: { ", $"Fluvo_Spawner: {{ id: {n - 1}, ", StringComparison.Ordinal) };
+        }).ToList();
     }
 
     private static IEnumerable<Piece> Row(Bin bin, string what, float spacing, float lift, string component)
