@@ -31,6 +31,9 @@ public sealed class Draft
 
     public bool Rescue => Kinds.Contains("captive");
 
+    /// <summary>What the journal knows the draft by: its signature, and whether a captive or a chest waits.</summary>
+    public string Key => Rescue ? Signature + "|rescue" : Signature;
+
     /// <summary>The level file, in the form every level of the game is written in.</summary>
     public string Yaml(float solutionWait)
     {

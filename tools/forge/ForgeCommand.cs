@@ -37,7 +37,8 @@ public static class ForgeCommand
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
         var judge = new Judge(trial);
         var campaign = Campaign.Read(content, mode);
-        var drafts = layouts.SelectMany(PathIdea.Compose).GroupBy(d => d.Signature).Select(g => g.First()).ToList();
+        var drafts = layouts.SelectMany(layout => Ideas.For(mode).SelectMany(idea => idea(layout)))
+            .GroupBy(d => d.Key).Select(g => g.First()).ToList();
         output.WriteLine($"{mode}: {layouts.Count} layouts, {drafts.Count} candidates, {campaign.Count} levels written, {journal.Count} candidates played before");
 
         if (args.Out is { } folder && !folder.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -53,7 +54,7 @@ public static class ForgeCommand
             // A contact sheet of the candidates, each labelled with its layout and what play showed of it.
             var slot = $"{mode}/{campaign.Count}";
             var cells = drafts.Select(d => (
-                $"{d.Layout.Name}: {(journal.Has(d.Signature) ? journal.Get(d.Signature).Flaw ?? $"{journal.Get(d.Signature).RandomWins:P0}" : "not played")}",
+                Label(d, journal),
                 (Func<LevelSession>)(() => LevelSession.Start(slot, 1, content, trial.Sounds, r => r.Resources.Supply(LevelManager.TemplatePath(campaign.Count, mode), d.Yaml(Trial.Between))))));
             output.WriteLine($"{SheetCommand.Draw(content, cells, sheet, output)} candidates on {sheet}");
             return 0;
@@ -71,12 +72,12 @@ public static class ForgeCommand
             for (var at = 0; at < queue.Count && kept is null; at += Batch)
             {
                 var batch = queue.Skip(at).Take(Batch).ToList();
-                var fresh = batch.Where(d => !journal.Has(d.Signature)).ToList();
+                var fresh = batch.Where(d => !journal.Has(d.Key)).ToList();
                 var measured = new ConcurrentDictionary<string, Measure>();
-                Parallel.ForEach(fresh, new ParallelOptions { MaxDegreeOfParallelism = Batch }, d => measured[d.Signature] = judge.Try(d, slot));
-                foreach (var d in fresh) journal.Add(d.Signature, measured[d.Signature]);
+                Parallel.ForEach(fresh, new ParallelOptions { MaxDegreeOfParallelism = Batch }, d => measured[d.Key] = judge.Try(d, slot));
+                foreach (var d in fresh) journal.Add(d.Key, measured[d.Key]);
                 tried += fresh.Count;
-                kept = batch.FirstOrDefault(d => journal.Get(d.Signature).Unfit(number) is null);
+                kept = batch.FirstOrDefault(d => journal.Get(d.Key).Unfit(number) is null);
                 output.WriteLine($"  {level}: {Math.Min(at + Batch, queue.Count)}/{queue.Count} candidates looked at, {tried} played");
             }
             if (kept is null)
@@ -84,11 +85,29 @@ public static class ForgeCommand
                 output.WriteLine($"{level}: no candidate fits; add layouts or ideas");
                 return 1;
             }
-            campaign.Write(kept, number, journal.Get(kept.Signature));
-            output.WriteLine($"{level}: kept {kept.Layout.Name} ({kept.Solution.Count} acts of {kept.Acts.Count}, random orders win {journal.Get(kept.Signature).RandomWins:P0})");
+            campaign.Write(kept, number, journal.Get(kept.Key));
+            output.WriteLine($"{level}: kept {kept.Layout.Name} ({kept.Solution.Count} acts of {kept.Acts.Count}, random orders win {journal.Get(kept.Key).RandomWins:P0})");
         }
         return 0;
     }
+
+    /// <summary>A candidate's layout and what play showed of it, short enough for a cell of the sheet.</summary>
+    private static string Label(Draft draft, Journal journal)
+    {
+        var said = journal.Has(draft.Key) ? journal.Get(draft.Key) is { Flaw: { } flaw } ? flaw : $"random {journal.Get(draft.Key).RandomWins:P0}" : "not played";
+        var label = $"{draft.Layout.Name}: {said}";
+        return label.Length <= 32 ? label : label[..31] + "…";
+    }
+}
+
+/// <summary>The puzzle ideas that fill each mode's layouts.</summary>
+public static class Ideas
+{
+    public static IReadOnlyList<Func<Layout, IEnumerable<Draft>>> For(GameMode mode) => mode switch
+    {
+        GameMode.Block => [PathIdea.Compose],
+        _ => [],
+    };
 }
 
 /// <summary>The measurements of every candidate played, one JSON line each, read back on the next run.</summary>
