@@ -86,6 +86,7 @@ public sealed class Campaign
         ["rocks"] = "crusher",
         ["loose-saw"] = "crusher",
         ["saw"] = "crusher",
+        ["goblin-archer"] = "goblin",
         ["GoldSpot"] = "gold",
         ["chest"] = "goal",
         ["captive"] = "goal",

@@ -31,8 +31,9 @@ public sealed class Draft
 
     public bool Rescue => Kinds.Contains("captive");
 
-    /// <summary>What the journal knows the draft by: its signature, and whether a captive or a chest waits.</summary>
-    public string Key => Rescue ? Signature + "|rescue" : Signature;
+    /// <summary>What the journal knows the draft by: its signature and what exactly it holds, since a saw for the
+    /// rocks or an archer for the goblin may play otherwise.</summary>
+    public string Key => $"{Signature}|{string.Join(',', Kinds.Order(StringComparer.Ordinal))}";
 
     /// <summary>The level file, in the form every level of the game is written in.</summary>
     public string Yaml(float solutionWait)

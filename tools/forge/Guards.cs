@@ -9,7 +9,8 @@ namespace Quenvale.Tools.Forge;
 public abstract class Guard
 {
     /// <summary>Every guard an idea may put on the way.</summary>
-    public static readonly Guard[] All = [new Crushed("goblin", "rocks"), new Crushed("goblin", "saw"), new Burnt(), new Armed(), new Cooled()];
+    public static readonly Guard[] All =
+        [new Crushed("goblin", "rocks"), new Crushed("goblin", "saw"), new Burnt(), new Armed(), new Cooled()];
 
     /// <summary>The guard's part in a level's signature: guards that play alike share it.</summary>
     public abstract string Role { get; }
@@ -35,7 +36,7 @@ public abstract class Guard
     {
         public override string Role => "crush";
         public override string Stuff => stuff;
-        public override string Phrase => $"drop the {(stuff == "saw" ? "saw" : stuff)} on the {enemy}";
+        public override string Phrase => $"drop the {stuff} on the {enemy.Replace('-', ' ')}";
         public override IEnumerable<string> Kinds => [stuff, enemy];
         public override Bin? Undoer(Layout layout, Spot hero, Spot at) => at.Pit is null ? Over(layout, at) : null;
         public override IEnumerable<Piece> Place(Spot at, int index) => [Actors.Enemy(enemy, at, index)];

@@ -29,7 +29,7 @@ public sealed class Judge(Trial trial)
     public const int RandomOrders = 8;
 
     /// <summary>Shaky hands the solution must also win for.</summary>
-    public static readonly ulong[] Hands = [90001, 90002];
+    public static readonly ulong[] Hands = [90001, 90002, 90003, 90004, 90005, 90006, 90007, 90008];
 
     /// <summary>From this level on a level needs two acts and must be losable.</summary>
     public const int TwoActsFrom = 11;
