@@ -71,7 +71,7 @@ public abstract class Guard
         public override string Stuff => "water";
         public override string Phrase => "cool the lava in the pit with the water over it";
         public override IEnumerable<string> Kinds => ["water", "lava"];
-        public override Bin? Undoer(Layout layout, Spot hero, Spot at) => at.Pit is not null ? Over(layout, at) : null;
+        public override Bin? Undoer(Layout layout, Spot hero, Spot at) => at.Pit is not null && at.Floor is null ? Over(layout, at) : null;
         public override IEnumerable<Piece> Place(Spot at, int index) => [Heaps.Liquid("lava", $"Magma{index}", at.Pit!.Value)];
     }
 }

@@ -31,6 +31,17 @@ public static class Heaps
         return new Piece($"pins/liquid/{kind}", name, at, 0, $"Fluvo_Spawner: {{ DropCount: {drops}, fillSize: [{Draft.Number(w)}, {Draft.Number(h)}] }}");
     }
 
+    /// <summary>Rows of spikes, a unit wide each, along the bottom of a pit.</summary>
+    public static IEnumerable<Piece> Spikes(Area pit)
+    {
+        var count = Math.Max(1, (int)MathF.Round(pit.Width));
+        var step = pit.Width / count;
+        for (var i = 0; i < count; i++)
+        {
+            yield return new Piece("pins/hazards/spike-trap", $"spikes{i}", new Vector2(pit.Left + step * (i + 0.5f), pit.Bottom + 0.15f));
+        }
+    }
+
     /// <summary>Gives each body of one liquid its own number, as two spawners of one liquid must have.</summary>
     public static List<Piece> Numbered(IEnumerable<Piece> pieces)
     {

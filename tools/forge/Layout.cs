@@ -63,7 +63,8 @@ public sealed record Bin(string Name, string Pin, Area Area, string Over);
 
 /// <summary>A place on the ground where an actor can stand.</summary>
 /// <param name="Pit">A dip at the spot where a pool of lava or a trap can lie, or null.</param>
-public sealed record Spot(string Name, Vector2 At, Area? Pit);
+/// <param name="Floor">The pin that bridges the pit, so that the hero walks over it, or null.</param>
+public sealed record Spot(string Name, Vector2 At, Area? Pit, string? Floor = null);
 
 /// <summary>
 /// A hand-made arrangement of walls, pins and rooms in the tower. Its spots run along the ground from left to right;
@@ -80,6 +81,9 @@ public sealed class Layout
 
     /// <summary>The gate pins between neighbouring spots: (left spot, right spot) to pins.</summary>
     public required Dictionary<(string, string), List<string>> Gates { get; init; }
+
+    /// <summary>Pins the way itself rests on, bridges over pits: pulled, they drop whoever would cross.</summary>
+    public IEnumerable<string> Floors => Spots.Select(s => s.Floor).OfType<string>();
 
     public PinSlot Pin(string name) => Pins.Single(p => p.Name == name);
 
@@ -200,6 +204,7 @@ public sealed class Layout
             if (!pinNames.Contains(bin.Pin)) throw new ContentException(file, 1, $"bin {bin.Name} hangs on no pin '{bin.Pin}'");
             if (!spotNames.Contains(bin.Over)) throw new ContentException(file, 1, $"bin {bin.Name} hangs over no spot '{bin.Over}'");
         }
+        foreach (var floor in Floors.Where(f => !pinNames.Contains(f))) throw new ContentException(file, 1, $"floor {floor} is no pin");
         foreach (var ((l, r), pins) in Gates)
         {
             if (IndexOf(l) < 0 || IndexOf(r) != IndexOf(l) + 1) throw new ContentException(file, 1, $"a gate stands between neighbouring spots, not {l} and {r}");
@@ -251,13 +256,15 @@ public sealed class Layout
         return new PinSlot(name, size, new Vector2(n[0], n[1]), n[2]);
     }
 
-    /// <summary>"{ name: a, at: [x, y] }", with "pit: [l, b, r, t]" where the ground dips.</summary>
+    /// <summary>"{ name: a, at: [x, y] }", with "pit: [l, b, r, t]" where the ground dips and "floor: pin" where a pin bridges it.</summary>
     private static Spot SpotOf(Node node)
     {
         if (node is not MapNode map) throw node.Error("a spot is { name, at, pit }");
         var name = map.Get("name") is ScalarNode s ? s.Value : throw node.Error("a spot has a name");
         var at = Numbers(map.Get("at") ?? throw node.Error("a spot has at: [x, y]"), 0);
-        return new Spot(name, new Vector2(at[0], at[1]), map.Get("pit") is { } pit ? AreaOf(pit) : null);
+        var floor = map.Get("floor") is ScalarNode f ? f.Value : null;
+        if (floor is not null && map.Get("pit") is null) throw node.Error($"spot {name} has a floor but no pit under it");
+        return new Spot(name, new Vector2(at[0], at[1]), map.Get("pit") is { } pit ? AreaOf(pit) : null, floor);
     }
 
     /// <summary>"name: { pin, area: [l, b, r, t], over: spot }".</summary>

@@ -19,6 +19,7 @@ public static class PathIdea
     private static readonly string[] OverHead = ["rocks", "saw", "lava"];
     private static readonly string[] OverWay = ["lava"];
     private static readonly string[] OverGoal = ["rocks", "saw"];
+    private static readonly string[] UnderBridge = ["spikes", "lava"];
 
     public static IEnumerable<Draft> Compose(Layout layout)
     {
@@ -120,6 +121,17 @@ public static class PathIdea
             deadly.Add(bin.Pin);
             kinds.Add(stuff);
             roles.Add($"{bin.Over}:deadly");
+        }
+
+        // A bridge over a pit of spikes or lava drops the hero if it goes first: one more way to lose.
+        foreach (var spot in spots.Where(s => s.Floor is not null))
+        {
+            if (!way.Contains(layout.IndexOf(spot.Name))) return null;
+            var below = UnderBridge[(int)(Judge.Stable($"{layout.Name}/{spot.Name}/{heroAt}/{goalAt}") % (ulong)UnderBridge.Length)];
+            pieces.AddRange(below == "lava" ? [Heaps.Liquid("lava", $"Magma{spot.Name}", spot.Pit!.Value)] : Heaps.Spikes(spot.Pit!.Value));
+            kinds.Add(below);
+            deadly.Add(spot.Floor!);
+            roles.Add("bridge");
         }
 
         // A pin that nothing in the level answers to would be dull: every pin must open the way or hold a bin.
