@@ -23,7 +23,12 @@ public sealed class NV10_Tree : IQPart
         count--;
         anim?.Play(ShakeState);
         if (count > 0) return;
-        foreach (var apple in listApple) apple.gravityScale = 1;
+        foreach (var apple in listApple)
+        {
+            apple.gravityScale = 1;
+            // An apple that has hung still all this time has fallen asleep, and gravity alone does not wake it.
+            apple.WakeUp();
+        }
         StartRoutine(Wait());
     }
 
