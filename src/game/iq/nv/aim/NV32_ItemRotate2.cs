@@ -50,7 +50,7 @@ public sealed class NV32_ItemRotate2 : IQPart
             return;
         }
         currVector = finger;
-        angleOffset = Aim.Between(new Vector3(startVector, 0), new Vector3(currVector, 0));
+        angleOffset = Aiming.Between(new Vector3(startVector, 0), new Vector3(currVector, 0));
         if (angleOffset <= Step) return;
         LR = Vector3.Cross(new Vector3(startVector, 0), new Vector3(currVector, 0));
         // The world's y runs up, so a positive cross is a counter-clockwise turn; a half turn has no side and goes that way.

@@ -39,7 +39,7 @@ public sealed class NV44_Arrow : IQPart
     {
         mainCam = MainCamera;
         thisTP = Transform;
-        startVector = Aim.RestDirection(Position);
+        startVector = Aiming.RestDirection(Position);
     }
 
     protected override void Frame()
@@ -56,7 +56,7 @@ public sealed class NV44_Arrow : IQPart
             return;
         }
         currVect = new Vector2(v3Tmp.X - Position.X, v3Tmp.Y - Position.Y);
-        angle = Aim.Toward(startVector, Position, v3Tmp);
+        angle = Aiming.Toward(startVector, Position, v3Tmp);
         if (v3Tmp.Y > Position.Y) Transform.LocalRotation = angle;
     }
 

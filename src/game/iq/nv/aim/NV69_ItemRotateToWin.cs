@@ -22,7 +22,7 @@ public sealed class NV69_ItemRotateToWin : IQPart
     {
         mainCam = MainCamera;
         thisTP = Transform;
-        startVector = Aim.RestDirection(Position);
+        startVector = Aiming.RestDirection(Position);
     }
 
     protected override void Frame()
@@ -31,7 +31,7 @@ public sealed class NV69_ItemRotateToWin : IQPart
         t = Fingers.Get(0);
         v3Tmp = Fingers.World(t) with { Z = 0 };
         currVect = new Vector2(v3Tmp.X - Position.X, v3Tmp.Y - Position.Y);
-        angle = Aim.Toward(startVector, Position, v3Tmp);
+        angle = Aiming.Toward(startVector, Position, v3Tmp);
         Transform.LocalRotation = angle;
     }
 }

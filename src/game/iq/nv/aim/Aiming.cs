@@ -6,7 +6,7 @@ namespace Quenvale;
 /// How the aiming things turn toward a finger: the angle between their rest direction and the finger, at most a
 /// quarter turn, counted clockwise (negative) when the finger is to their right and counter-clockwise otherwise.
 /// </summary>
-public static class Aim
+public static class Aiming
 {
     /// <summary>The farthest an aiming thing turns from rest, either way, in degrees.</summary>
     public const float MostTurn = 90;
