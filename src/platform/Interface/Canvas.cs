@@ -181,7 +181,7 @@ public sealed class Canvas : Component, IOverlay
         {
             var c = list[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (c is UiGraphic { raycastTarget: true } or UiButton { raycastTarget: true } or UiTextField { raycastTarget: true }) return true;
+            if (c is UiGraphic { raycastTarget: true } or UiButton { raycastTarget: true } or UiTextField { raycastTarget: true, interactable: true }) return true;
         }
         return false;
     }

@@ -32,6 +32,12 @@ public sealed class UiTextField : Component, IInterfacePointerHandler
 
     [Authored] public bool raycastTarget = true;
 
+    /// <summary>
+    /// A locked field takes no typing and no press: presses go through it to whatever lies over it in the picture,
+    /// and locking it while it is being edited ends the edit.
+    /// </summary>
+    [Authored] public bool interactable = true;
+
     private int caret;
     private float blinkFrom;
     private string shown = "\0";
@@ -64,7 +70,7 @@ public sealed class UiTextField : Component, IInterfacePointerHandler
     /// <summary>Starts editing, with the caret at the end.</summary>
     public void Focus()
     {
-        if (IsFocused || !IsActiveAndEnabled) return;
+        if (IsFocused || !IsActiveAndEnabled || !interactable) return;
         Runtime.Interface.Focused?.Unfocus();
         Runtime.Interface.Focused = this;
         caret = text.Length;
@@ -90,6 +96,7 @@ public sealed class UiTextField : Component, IInterfacePointerHandler
 
     protected internal override void Frame()
     {
+        if (IsFocused && !interactable) Unfocus();
         if (!IsFocused)
         {
             Show();

@@ -112,4 +112,26 @@ public sealed class TextFieldTests : IDisposable
         ui.Draw();
         Assert.True(label.LastPlacement!.Value.Text.Layout.Width > TextBlock.Advance("x", label.Style(), 1) * 3);
     }
+
+    [Fact]
+    public void A_locked_field_lets_presses_through_and_locking_it_ends_the_edit()
+    {
+        ui.Press(0, 0);
+        ui.Type("7");
+        field.interactable = false;
+        ui.Runtime.Step();
+        ui.Type("8");
+        Assert.Equal(("7", false), (field.Text, field.IsFocused));
+        Assert.Equal(["7"], ends);
+
+        ui.Release(0, 0);
+        field.GetInParent<UiImage>()!.raycastTarget = false;
+        label.raycastTarget = false;
+        Assert.False(ui.Press(0, 0));   // the world under the field gets it
+        ui.Release(0, 0);
+        field.interactable = true;
+        Assert.True(ui.Press(0, 0));
+        ui.Type("9");
+        Assert.Equal("79", field.Text);
+    }
 }

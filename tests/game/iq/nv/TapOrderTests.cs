@@ -42,6 +42,8 @@ public sealed class TapOrderTests
     [InlineData(4, "Two Three Four", false, 3)] // a run one short of the count waits for more
     [InlineData(3, "Three Two", false, 2)] // one step back loses
     [InlineData(3, "One One", false, 2)] // the same thing twice loses
+    [InlineData(4, "Three One Two Three", false, 2)] // a broken run starts again: it is not finished from where it broke
+    [InlineData(3, "Three One One Two Three", true, 2)] // the fresh run after the wrong tap counts on its own
     public void A_run_wins_only_when_each_tap_follows_the_last_and_the_count_is_full(int itemCount, string taps, bool won, int energy)
     {
         using var world = TeaserWorld.Of(Row(itemCount));
@@ -51,7 +53,7 @@ public sealed class TapOrderTests
     }
 
     [Fact]
-    public void A_decoy_loses_and_leaves_no_marker_and_wrong_taps_outrun_the_markers_without_harm()
+    public void A_decoy_loses_and_leaves_no_marker_and_a_wrong_tap_takes_the_run_and_its_markers_off()
     {
         using var world = TeaserWorld.Of(Row(3));
         world.Play("""
@@ -63,7 +65,7 @@ public sealed class TapOrderTests
         Assert.Empty(world.With(() => world.Part<NV19>("Order").listInt));
         Assert.Throws<InvalidOperationException>(() => world.Find("M1"));
 
-        // Wrong taps stay recorded: with the markers used up a tap still counts, shows nothing and breaks nothing.
+        // A tap out of order loses and starts the run again, so the markers never run out.
         world.Do(() => PrefInfo.SetEnergy(3));
         world.Play("""
             - tap: Four
@@ -72,7 +74,11 @@ public sealed class TapOrderTests
             - tap: Four
             - wait: 0.5
             """);
-        Assert.Equal([4, 1, 3, 4], world.With(() => world.Part<NV19>("Order").listInt.ToArray()));
+        Assert.Equal([3, 4], world.With(() => world.Part<NV19>("Order").listInt.ToArray()));
+        Assert.Equal(world.At("Three"), world.At("M1"));
+        Assert.Equal(world.At("Four"), world.At("M2"));
+        Assert.Throws<InvalidOperationException>(() => world.Find("M3"));
+        Assert.Equal(2, world.Energy);
         Assert.Empty(world.Errors);
         Assert.False(world.Won);
     }
