@@ -85,7 +85,7 @@ public sealed class MeasureTests
     [Theory]
     [InlineData(2f, 2f, false, 3)] // in neither box: nothing
     [InlineData(-1.25f, 1f, true, 3)] // in the winning box only
-    [InlineData(-0.75f, 1f, true, 3)] // where the boxes meet: the win, and no loss with it
+    [InlineData(-0.75f, 1f, true, 3)] // where the boxes meet: the win alone
     [InlineData(0f, 1f, false, 2)] // in the losing box only
     public void A_click_is_judged_by_the_box_the_cursor_stands_in_and_a_win_takes_no_loss_with_it(float x, float y, bool won, int energy)
     {
