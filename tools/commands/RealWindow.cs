@@ -104,13 +104,16 @@ public sealed class RealWindow : IDisposable
         return new Vector2(View.X + View.Width / 2f + canvas.X * ppu, View.Y + View.Height / 2f - canvas.Y * ppu);
     }
 
+    /// <summary>How long a hand holds a button down in a click.</summary>
+    private const int HandClickMilliseconds = 150;
+
     /// <summary>A click as a hand gives one: move, press, hold for a few frames, release.</summary>
     public void Click(Vector2 screen)
     {
         MoveTo(screen);
         Thread.Sleep(120);
         Xdo("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(HandClickMilliseconds);
         Xdo("mouseup", "1");
         Thread.Sleep(120);
     }
@@ -172,9 +175,10 @@ public sealed class RealWindow : IDisposable
         }
         if (raw.RightPressed)
         {
-            // Like the left button, a right click shorter than one of the window's frames would go unseen.
+            // Like the left button, a right click shorter than one of the window's frames would go unseen, and on a
+            // busy machine a frame can take far longer than the pace: hold it as long as a hand's click.
             Xdo("mousedown", "3");
-            Thread.Sleep(2 * pace);
+            Thread.Sleep(Math.Max(2 * pace, HandClickMilliseconds));
             Xdo("mouseup", "3");
         }
         if (raw.Wheel != 0)
