@@ -70,6 +70,18 @@ public sealed class DropTargetTests
     }
 
     [Fact]
+    public void Where_the_level_says_so_a_missed_bone_stays_where_it_was_let_go()
+    {
+        using var world = TeaserWorld.Of(Bowls.Replace("""N46_Item: { levelS: "@Map/Level:N46" }""", """N46_Item: { levelS: "@Map/Level:N46", isLevel95_Number111: true }"""));
+        world.Play("""
+            - wait: 0.3
+            - drag: { from: BoneX, to: [-2, 0.5] }
+            """);
+        Assert.Equal((-2f, 0.5f), world.With(() => (MathF.Round(world.Find("BoneX").Transform.Position.X, 2), MathF.Round(world.Find("BoneX").Transform.Position.Y, 2))));
+        Assert.Equal(0, world.With(() => world.Part<N46>("Level").moveCount));
+    }
+
+    [Fact]
     public void Running_out_of_drops_on_the_last_energy_point_lets_the_pack_rewind_without_a_retry_in_between()
     {
         using var world = TeaserWorld.Of([.. Enumerable.Repeat(TeaserWorld.Level(Bowls), 3)], open: 3);
