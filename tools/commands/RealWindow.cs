@@ -148,7 +148,10 @@ public sealed class RealWindow : IDisposable
             if (raw.LeftHeld != held)
             {
                 Thread.Sleep(2 * pace);
+                // A press with Shift down carries the planted fingers; Shift stays down until the button is up.
+                if (raw.LeftHeld && raw.Shift) Xdo("keydown", "shift");
                 Xdo(raw.LeftHeld ? "mousedown" : "mouseup", "1");
+                if (!raw.LeftHeld) Xdo("keyup", "shift");
                 Thread.Sleep(2 * pace);
             }
             held = raw.LeftHeld;
