@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Quenvale.Platform;
-using Quenvale.Platform.Interface;
 using Quenvale.Platform.Drawing;
+using Quenvale.Platform.Interface;
 
 namespace Quenvale;
 

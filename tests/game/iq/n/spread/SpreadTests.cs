@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quenvale.Platform;
 
 namespace Quenvale.Tests.Game.IQ.N;
 
