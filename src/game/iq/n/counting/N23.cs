@@ -25,7 +25,7 @@ public sealed class N23 : NScript
 
     protected override void Started()
     {
-        //Shake.instance?.Check();
+        Shake.instance?.Check();
         base.Started();
     }
 
