@@ -50,8 +50,8 @@ public sealed class N43_Item : TouchLoop
     /// <summary>With two fingers down the marker shows only where one lands.</summary>
     protected override bool MarksEveryFinger => false;
 
-    /// <summary>The finger that holds this item, as last read.</summary>
-    public Touch? Finger => hold is { IsHeld: true } h ? h.Touch : null;
+    /// <summary>The finger that holds this item, as it is in this frame.</summary>
+    public Touch? Finger => hold is { FingerId: { } id } && Fingers.TryFind(id, out var touch) ? touch : null;
 
     protected override void Started()
     {
