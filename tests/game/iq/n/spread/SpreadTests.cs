@@ -94,7 +94,7 @@ public sealed class SpreadTests
             - wait: 0.4
             - right: [-0.4, -1.5]
             - right: [0.8, -1.5]
-            - drag: { from: [2.0, -3.0], by: [0, 1.6], shift: true }
+            - drag: { from: [-1.2, 0.6], by: [0, 1.6], shift: true }
             - wait: 0.6
             """);
         Assert.False(world.Won);
@@ -113,7 +113,7 @@ public sealed class SpreadTests
             """);
         Assert.False(sky.Won);
         sky.Play("""
-            - drag: { from: [2.0, -3.0], by: [0, 1.4], shift: true }
+            - drag: { from: [-1.2, 0.6], by: [0, 1.4], shift: true }
             - wait: 0.8
             """);
         Assert.True(sky.Won);
@@ -129,7 +129,7 @@ public sealed class SpreadTests
             - right: [0.2, -1.7]
             - right: [0.8, -1.5]
             - tap: [-1.5, 1.5]
-            - drag: { from: [2.0, -3.0], by: [0, 1.4], shift: true }
+            - drag: { from: [-1.2, 0.6], by: [0, 1.4], shift: true }
             - wait: 0.8
             """);
         Assert.False(world.Won);
