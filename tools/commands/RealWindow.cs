@@ -134,6 +134,7 @@ public sealed class RealWindow : IDisposable
             WorldToView = world => ViewOf(session, world),
         });
         var held = false;
+        var shiftHeld = false;
         var keysDown = new HashSet<Key>();
         var scale = View.Height / session.Runtime.Screen.Size.Y;
         // Software drawing of a large window is slow, and a press and release within one of its frames would be
@@ -151,7 +152,11 @@ public sealed class RealWindow : IDisposable
             if (raw.LeftHeld != held)
             {
                 Thread.Sleep(2 * pace);
+                // A press with Shift down carries the planted fingers; Shift stays down until the button is up.
+                if (raw.LeftHeld && raw.Shift) Xdo("keydown", "shift");
                 Xdo(raw.LeftHeld ? "mousedown" : "mouseup", "1");
+                if (!raw.LeftHeld && shiftHeld) Xdo("keyup", "shift");
+                shiftHeld = raw.LeftHeld && raw.Shift;
                 Thread.Sleep(2 * pace);
             }
             held = raw.LeftHeld;

@@ -117,7 +117,7 @@ public sealed class InputScript
     private static ScriptStep Drag(ScriptStep step, Node value)
     {
         var map = Map(value, "drag");
-        map.Expect("a drag", "from", "to", "by", "seconds");
+        map.Expect("a drag", "from", "to", "by", "seconds", "shift");
         var from = map.Get("from") ?? throw map.Error("a drag needs 'from'");
         var to = map.Get("to");
         var by = map.Get("by");
@@ -129,6 +129,7 @@ public sealed class InputScript
             To = to is null ? null : Target(to),
             By = by is null ? null : Target(by),
             Seconds = map.Get("seconds") is { } s ? Seconds(s) : DefaultDragSeconds,
+            Shift = map.Get("shift") is { } shift && ValueReader.ReadBool(shift),
         };
     }
 

@@ -138,13 +138,15 @@ public sealed class ScriptPlayer
         var from = Aim(step, step.Target);
         var to = step.To is { } end ? Aim(step, end) : from + Offset(step.By!.Value);
         foreach (var f in Travel(from)) yield return f;
+        // With Shift held the button carries the planted fingers instead of pressing a finger of its own.
+        void Held(RawInput i) => i.Shift = step.Shift;
         left = true;
-        yield return Frame();
+        yield return Frame(Held);
         var n = Frames(step.Seconds, 1);
         for (var i = 1; i <= n; i++)
         {
             pointer = Vector2.Lerp(from, to, i / (float)n);
-            yield return Frame();
+            yield return Frame(Held);
         }
         left = false;
         yield return Frame();

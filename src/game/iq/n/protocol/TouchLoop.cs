@@ -13,6 +13,9 @@ public abstract class TouchLoop : IQPart
 {
     private readonly List<FingerHold> holds = [];
 
+    /// <summary>Whether every finger shows the tap marker each frame; an item that marks only some says so.</summary>
+    protected virtual bool MarksEveryFinger => true;
+
     /// <summary>A new hold for this item, kept up to date every frame.</summary>
     protected FingerHold NewHold()
     {
@@ -30,7 +33,7 @@ public abstract class TouchLoop : IQPart
         {
             var touch = Fingers.Get(i);
             var world = Fingers.World(touch) with { Z = 0 };
-            Tap(world);
+            if (MarksEveryFinger) Tap(world);
             Touched(touch, world);
         }
     }
