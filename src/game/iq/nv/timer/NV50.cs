@@ -74,6 +74,8 @@ public sealed class NV50_Item : IQPart
     {
         if (!CanPlay || body is null) return;
         body.gravityScale = 1;
+        // Held still, it has dozed off, and a sleeping body feels no gravity.
+        body.WakeUp();
         isFalling = true;
     }
 
