@@ -88,6 +88,8 @@ public sealed class N72_Item : SnapDrop
 
     protected override void Dropped()
     {
+        // A finger lifting from a delivered thing it could not take changes nothing.
+        if (delivered) return;
         dis = DistanceTo(desP);
         if (desP is not null && dis <= Reach && isMaxScale && levelS is not null)
         {
