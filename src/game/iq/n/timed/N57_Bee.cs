@@ -78,14 +78,13 @@ public sealed class N57_Bee : IQPart
         if (holdTime > Slip && Fingers.Ended(t) && WholeSeconds >= 1) Decide(won: false);
     }
 
-    /// <summary>The bee goes home and the timer is full again, for the next finger.</summary>
+    /// <summary>The bee goes home and the timer is full again for the next finger; the label shows it from then.</summary>
     public void Restart()
     {
         isDead = false;
         holdTime = 0;
         isStartGame = false;
         timeAns = HoldSeconds;
-        ShowTime();
         Transform.LocalPosition = Home;
     }
 
