@@ -36,6 +36,9 @@ public sealed class N71Button : IQPart
     /// <summary>The share of its speed the mouse keeps at a release, and in every frame with no button held.</summary>
     private const float Brake = 0.05f;
 
+    private const string PressClip = "press";
+    private const string RestClip = "rest";
+
     public const int Up = 1;
     public const int Down = 2;
     public const int Left = 3;
@@ -69,6 +72,7 @@ public sealed class N71Button : IQPart
         if (!CanPlay || levelS is null) return;
         canMove = true;
         levelS.isMoving = true;
+        Get<RigAnimation>()?.State.SetAnimation(0, PressClip, loop: false);
     }
 
     protected override void LateFrame()
@@ -94,6 +98,7 @@ public sealed class N71Button : IQPart
         if (CanPlay && body is not null) body.Velocity *= Brake;
         canMove = false;
         if (levelS is not null) levelS.isMoving = false;
+        Get<RigAnimation>()?.State.SetAnimation(0, RestClip, loop: false);
     }
 
     private Vector2 Push => move switch
