@@ -1,5 +1,3 @@
-using Quenvale.Platform;
-
 namespace Quenvale.Tests.Game.IQ.N;
 
 /// <summary>Numbers tapped into carts: the row is judged once it is full, and the turnable card counts as 6 or 9.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
 
