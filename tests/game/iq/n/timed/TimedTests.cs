@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
 
@@ -72,7 +73,43 @@ public sealed class TimedTests
             components:
               - BoxCollider: { size: [0.4, 0.4] }
               - N61_Mouse
+          - name: over
+            at: [0, 0.6]
+          - name: home
+            at: [1.5, 2]
+          - name: shield
+            at: [1.5, 2]
+            components:
+              - BoxCollider: { size: [0.6, 0.6] }
+              - N61_Item: { DesP: "@Map/over:Transform", DefaultP: "@Map/home:Transform", mouse: "@Map/mouse:N61_Mouse" }
+            children:
+              - name: label
+                components:
+                  - TextRenderer
         """;
+
+    [Fact]
+    public void The_shield_let_go_away_from_the_mouse_goes_home_and_over_it_stays_for_good()
+    {
+        using var world = TeaserWorld.Of(Fire);
+        world.Play("""
+            - wait: 0.2
+            - drag: { from: shield, to: [-1, 0] }
+            - wait: 0.2
+            """);
+        Assert.Equal(new Vector3(1.5f, 2, 0), world.At("shield"));
+        Assert.False(world.Part<N61_Mouse>("mouse").isProtected);
+
+        world.Play("""
+            - drag: { from: shield, to: [0.3, 0.9] }
+            - wait: 0.6
+            - drag: { from: shield, to: [-1.5, -1] }
+            - wait: 0.2
+            """);
+        Assert.Equal(new Vector3(0, 0.6f, 0), world.At("shield"));
+        Assert.True(world.Part<N61_Mouse>("mouse").isProtected);
+        Assert.Equal(N61_Item.ProtectedText, world.With(() => world.Find("shield").Transform.GetChild(0).Entity.Get<TextRenderer>()!.text));
+    }
 
     [Fact]
     public void The_fire_counts_down_then_up_and_waits_under_a_popup_before_it_is_outlasted()
