@@ -14,6 +14,9 @@ public sealed class Campaign
     /// <summary>A layout comes back only after this many levels.</summary>
     public const int LayoutRest = 10;
 
+    /// <summary>How many levels back the forge looks to keep the same puzzle from coming round again at once.</summary>
+    public const int Lately = 3;
+
     private readonly string folder;
     private readonly List<Written> levels;
 
@@ -60,6 +63,8 @@ public sealed class Campaign
         var kinds = levels.SelectMany(l => l.Kinds).GroupBy(k => k).ToDictionary(g => g.Key, g => g.Count());
         // A level with the walls of a written one and the same things in it is that level redecorated.
         var contents = levels.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
+        // What the last few levels held: the next should not be the same puzzle in new walls.
+        var lately = levels.TakeLast(Lately).Select(l => Contents(l.Kinds)).ToHashSet();
         var hard = Hardness(GameMode.Block, number);
         var rescue = number % 5 == 0;
         return drafts
@@ -68,6 +73,7 @@ public sealed class Campaign
             .Where(d => !written.Contains(d.Yaml(Trial.Between)))
             .Where(d => !contents.Contains((Shapes.Of(d.Layout), Contents(d.Kinds))))
             .OrderBy(d => Math.Abs(d.Solution.Count - hard))
+            .ThenBy(d => lately.Contains(Contents(d.Kinds)) ? 1 : 0)
             .ThenBy(d => shapes.Contains(Shapes.Of(d.Layout)) ? 1 : 0)
             .ThenBy(d => d.Kinds.Sum(k => kinds.GetValueOrDefault(k)))
             .ThenBy(d => Judge.Stable(d.Signature));
