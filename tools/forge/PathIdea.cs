@@ -48,7 +48,13 @@ public static class PathIdea
     /// <summary>Every way of guarding the spots on the way, each guard only where its bin is there.</summary>
     private static IEnumerable<Guard?[]> Choices(Layout layout, Spot hero, List<int> way)
     {
-        var options = way.Select(i => Guard.All.Where(g => g.Undoer(layout, hero, layout.Spots[i]) is not null).Prepend(null).ToArray()).ToList();
+        // A bare pit is no way across: one on the way holds a guard (its lava) or has a bridge.
+        var options = way.Select(i =>
+        {
+            var spot = layout.Spots[i];
+            var guards = Guard.All.Where(g => g.Undoer(layout, hero, spot) is not null);
+            return (spot.Pit is not null && spot.Floor is null ? guards : guards.Prepend(null)).ToArray();
+        }).ToList();
         IEnumerable<Guard?[]> Expand(int k)
         {
             if (k == options.Count)
