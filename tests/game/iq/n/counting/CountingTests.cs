@@ -227,4 +227,17 @@ public sealed class CountingTests
             """);
         Assert.Equal((3, "3"), world.With(() => (world.Part<N17_Tap>("Drum").tapCount, world.Part<TextRenderer>("Count").text)));
     }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    public void The_shipped_knock_is_judged_by_its_count_at_the_press_of_the_tick(int knocks, bool wins)
+    {
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N17_CountCheck"));
+        var energy = world.Energy;
+        world.Play("- wait: 1\n" + string.Concat(Enumerable.Repeat("- tap: door\n- wait: 0.2\n", knocks)) + "- tap: ok\n- wait: 2");
+        Assert.Equal(wins, world.Won);
+        Assert.Equal(wins ? energy : energy - 1, world.Energy);
+    }
 }
