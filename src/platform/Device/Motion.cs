@@ -48,8 +48,9 @@ internal sealed class Motion
     /// <summary>Where the phone is being tilted, each axis −1 to 1: right and up are positive.</summary>
     public void Tilt(Vector2 toward) => tilt = Vector2.Clamp(toward, -Vector2.One, Vector2.One);
 
-    public void ToggleOrientation() =>
-        Orientation = Orientation == DeviceOrientation.Portrait ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
+    /// <summary>Turns the phone to <paramref name="way"/>, or back upright when it is already held that way.</summary>
+    public void Turn(DeviceOrientation way) =>
+        Orientation = Orientation == way ? DeviceOrientation.Portrait : way;
 
     public void Shake() => shakeFrame = 0;
 
@@ -65,7 +66,13 @@ internal sealed class Motion
 
     public void Step()
     {
-        var baseRoll = Orientation == DeviceOrientation.LandscapeLeft ? -90f : 0f;
+        var baseRoll = Orientation switch
+        {
+            DeviceOrientation.LandscapeLeft => -90f,
+            DeviceOrientation.LandscapeRight => 90f,
+            DeviceOrientation.PortraitUpsideDown => 180f,
+            _ => 0f,
+        };
         var share = 1 - MathF.Exp(-Clock.FrameSeconds / GlideSeconds);
         roll = Glide(roll, baseRoll + tilt.X * MaxTiltDegrees, share);
         pitch = Glide(pitch, tilt.Y * MaxTiltDegrees, share);

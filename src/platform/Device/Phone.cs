@@ -150,9 +150,13 @@ public sealed class Phone : IFrameSystem
     }
 
     /// <summary>Turns the phone between portrait and landscape-left; the accelerometer follows it smoothly.</summary>
-    public void ToggleOrientation()
+    public void ToggleOrientation() => Turn(DeviceOrientation.LandscapeLeft);
+
+    /// <summary>Turns the phone to <paramref name="way"/> from however it is held, or back to portrait when it is
+    /// held that way already; the accelerometer follows it smoothly.</summary>
+    public void Turn(DeviceOrientation way)
     {
-        motion.ToggleOrientation();
+        motion.Turn(way);
         Strip.Light(StripControl.Turn);
     }
 
@@ -257,6 +261,8 @@ public sealed class Phone : IFrameSystem
     {
         if (keysDown.Contains(Key.F1)) Shake();
         if (keysDown.Contains(Key.F2)) ToggleOrientation();
+        if (keysDown.Contains(Key.F4)) Turn(DeviceOrientation.PortraitUpsideDown);
+        if (keysDown.Contains(Key.F5)) Turn(DeviceOrientation.LandscapeRight);
         if (keysDown.Contains(Key.F3)) ToggleCharger();
         var arrows = new Vector2(Axis(Key.Left, Key.Right), Axis(Key.Down, Key.Up));
         // Only a change of arrows tilts, so that a tilt set from the side strip holds while no arrow is touched.

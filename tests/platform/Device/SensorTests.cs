@@ -60,6 +60,26 @@ public sealed class SensorTests : IDisposable
     }
 
     [Fact]
+    public void Each_turn_key_turns_the_phone_its_way_from_any_pose_and_back_upright_when_pressed_again()
+    {
+        // Gravity in the phone's own axes: right edge down for landscape-right, top edge down upside down.
+        (Key Key, DeviceOrientation Way, Vector3 Gravity)[] steps =
+        [
+            (Key.F5, DeviceOrientation.LandscapeRight, new(1, 0, 0)),
+            (Key.F4, DeviceOrientation.PortraitUpsideDown, new(0, 1, 0)),
+            (Key.F2, DeviceOrientation.LandscapeLeft, new(-1, 0, 0)),
+            (Key.F2, DeviceOrientation.Portrait, new(0, -1, 0)),
+        ];
+        foreach (var (key, way, gravity) in steps)
+        {
+            desk.Raw.Pressed.Add(key);
+            desk.Frames(90);
+            Assert.Equal(way, desk.Phone.Orientation);
+            Assert.True(Vector3.Distance(gravity, Input.acceleration) < 1e-3f, $"{way}: {Input.acceleration}");
+        }
+    }
+
+    [Fact]
     public void Sensor_keys_work_while_the_mouse_is_held_and_text_is_typed()
     {
         desk.Press(100, 100);

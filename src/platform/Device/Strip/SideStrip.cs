@@ -59,7 +59,7 @@ public sealed class SideStrip
         Rows =
         [
             new(StripControl.Shake, "Shake", "F1", static (p, _) => p.Shake()),
-            new(StripControl.Turn, "Turn", "F2", static (p, _) => p.ToggleOrientation()),
+            new(StripControl.Turn, "Turn", "F2  F4  F5", static (p, across) => p.Turn(TurnAfterClick(across))),
             new(StripControl.Charger, "Charger", "F3", static (p, _) => p.ToggleCharger()),
             new(StripControl.Tilt, "Tilt", "← →", static (p, across) => p.Tilt(TiltAfterClick(p.Tilting, across))),
             new(StripControl.Pinch, "Pinch", "wheel", null),
@@ -103,6 +103,15 @@ public sealed class SideStrip
         if (tilting != Vector2.Zero) return Vector2.Zero;
         return new Vector2(across < 0.5f ? -1 : 1, 0);
     }
+
+    /// <summary>A click on the left third of the row turns the phone left, the middle third upside down and the right
+    /// third right, as F2, F4 and F5 do; each turns it back when it is held that way already.</summary>
+    internal static DeviceOrientation TurnAfterClick(float across) => across switch
+    {
+        < 1 / 3f => DeviceOrientation.LandscapeLeft,
+        < 2 / 3f => DeviceOrientation.PortraitUpsideDown,
+        _ => DeviceOrientation.LandscapeRight,
+    };
 
     /// <summary>Builds the strip's picture into <paramref name="list"/>, in pixels of a strip this size.</summary>
     public void Draw(DrawList list, int width, int height)

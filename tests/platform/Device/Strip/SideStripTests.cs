@@ -36,14 +36,16 @@ public sealed class SideStripTests : IDisposable
     }
 
     [Theory]
-    [InlineData(StripControl.Shake, Key.F1)]
-    [InlineData(StripControl.Turn, Key.F2)]
-    [InlineData(StripControl.Charger, Key.F3)]
-    public void A_click_on_a_row_gives_the_very_readings_its_key_gives(StripControl control, Key key)
+    [InlineData(StripControl.Shake, Key.F1, 0.5f)]
+    [InlineData(StripControl.Turn, Key.F2, 0.15f)] // the turn row's thirds: left, upside down, right
+    [InlineData(StripControl.Turn, Key.F4, 0.5f)]
+    [InlineData(StripControl.Turn, Key.F5, 0.85f)]
+    [InlineData(StripControl.Charger, Key.F3, 0.5f)]
+    public void A_click_on_a_row_gives_the_very_readings_its_key_gives(StripControl control, Key key, float across)
     {
         using var keyed = new Desk();
         var byKey = Readings(keyed, () => keyed.Raw.Pressed.Add(key));
-        var byClick = Readings(desk, () => ClickOnce(desk, control));
+        var byClick = Readings(desk, () => Strip.Click(OnRow(control, across)));
 
         using var untouched = new Desk();
         Assert.Equal(byKey, byClick);
