@@ -259,4 +259,19 @@ public sealed class HiddenTests
         Assert.Equal(3, world.Energy);
         Assert.Equal(2, world.Part<NV112_Random>("Shuffler").ringPos);
     }
+
+    [Fact]
+    public void The_shipped_shell_game_locks_its_cups_while_they_shuffle_and_frees_them_with_the_ring_hidden()
+    {
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("NV112_Random"));
+        world.Play("- wait: 1\n- tap: cupB\n- wait: 0.5\n");
+        Assert.False(world.Part<NV112_Cup>("cupB").isOpenned);
+        Assert.Equal(3, world.Energy);
+        Assert.Throws<InvalidOperationException>(() => world.Find("ring"));
+        world.Seconds(2.5f);
+        Assert.Null(world.With(() => world.Find("shuffler").Get<StateAnimator>()));
+        var shuffler = world.Part<NV112_Random>("shuffler");
+        Assert.All(shuffler.listCup, cup => Assert.True(cup.canOpen));
+        Assert.Equal(world.At("ring"), world.With(() => shuffler.listCup[shuffler.ringPos].Transform.Position));
+    }
 }
