@@ -18,7 +18,10 @@ public static class NVRows
     public static readonly NVRow NV65 = new() { WinWait = 1.5f, LossWait = null };
     public static readonly NVRow NV68 = new() { PlaysOnAfterLoss = true };
     public static readonly NVRow NV71 = new();
+    public static readonly NVRow NV82 = new();
 
     /// <summary>Its win first swaps the vase's picture and waits a moment of its own before input closes.</summary>
     public static readonly NVRow Nv70 = new() { LossWait = null };
+
+    public static readonly NVRow Nv93 = new() { LossWait = null };
 }
