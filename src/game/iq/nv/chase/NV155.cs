@@ -33,13 +33,7 @@ public sealed class NV155_TouchColliderBeChild : IQPart
         Runtime.Log.Info($"{Name}: met {other.Entity.Name}");
         if (other.Entity.Tag != CatcherTag) return;
         Reparent.Into(Transform, other.Transform);
-        try
-        {
-            (Get<NV_MoveOnUpdateItem>() ?? throw new InvalidOperationException("no swimmer")).Stop();
-        }
-        catch (InvalidOperationException)
-        {
-            Runtime.Log.Error("err");
-        }
+        if (Get<NV_MoveOnUpdateItem>() is { } swimmer) swimmer.Stop();
+        else Runtime.Log.Error("err");
     }
 }

@@ -283,4 +283,64 @@ public sealed class ChaseTests
         Assert.True(Active(3));
         Assert.False(Active(4));
     }
+
+    [Fact]
+    public void A_white_ball_follows_until_locked_and_tells_every_release()
+    {
+        using var world = TeaserWorld.Of("""
+            components:
+              - hintLevel
+              - N12
+            children:
+              - name: Flag
+                components:
+                  - ItemContainOkBool
+              - name: Ball
+                components:
+                  - CircleCollider: { radius: 0.3 }
+                  - NV156_WhiteBall: { isCallEvent: true, myEvent: [{ call: "@Map/Flag:ItemContainOkBool.OK" }] }
+            """);
+        world.Play("""
+            - wait: 0.6
+            - drag: { from: [0, 0], to: [1, 0], seconds: 0.3 }
+            """);
+        Assert.Equal(1, world.At("Ball").X, 0.05f);
+        Assert.True(world.Part<ItemContainOkBool>("Flag").isOK);
+
+        world.Do(world.Part<NV156_WhiteBall>("Ball").LockThisItem);
+        world.Play("""
+            - drag: { from: [1, 0], to: [2, 0], seconds: 0.3 }
+            """);
+        Assert.Equal(1, world.At("Ball").X, 0.05f);
+    }
+}
+
+/// <summary>The rolling car's stop: where its trigger meets something, it halts and wins.</summary>
+public sealed class CarStopTests
+{
+    [Fact]
+    public void The_car_halts_where_its_trigger_meets_the_ground_and_wins()
+    {
+        using var world = TeaserWorld.Of("""
+            components:
+              - hintLevel
+              - N12
+            children:
+              - name: Ground
+                at: [0, -2]
+                components:
+                  - BoxCollider: { size: [4, 0.4] }
+              - name: Car
+                at: [0, 1]
+                components:
+                  - BoxCollider: { size: [0.6, 0.4], isTrigger: true }
+                  - Body: { }
+                  - NV120_CarStop: { levelS: "@Map:N12" }
+            """);
+        world.Seconds(2.5f);
+        Assert.True(world.Won);
+        var body = world.Part<Quenvale.Platform.Body>("Car");
+        Assert.Equal(0, world.With(() => body.gravityScale));
+        Assert.InRange(world.At("Car").Y, -2, -1.4f);
+    }
 }
