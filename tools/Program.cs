@@ -35,6 +35,6 @@ catch (Exception e) when (e is FormatException or ContentException or DirectoryN
 
 static int Unknown(string command)
 {
-    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench, window, renumber)");
+    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench, window, renumber, forge)");
     return 2;
 }
