@@ -17,11 +17,13 @@ public sealed class Campaign
     /// <summary>How many levels back the forge looks to keep the same puzzle from coming round again at once.</summary>
     public const int Lately = 3;
 
+    private readonly GameMode mode;
     private readonly string folder;
     private readonly List<Written> levels;
 
-    private Campaign(string folder, List<Written> levels)
+    private Campaign(GameMode mode, string folder, List<Written> levels)
     {
+        this.mode = mode;
         this.folder = folder;
         this.levels = levels;
     }
@@ -42,7 +44,7 @@ public sealed class Campaign
         var folder = Path.Combine(content, "levels", mode.ToString());
         var levels = new List<Written>();
         for (var n = 1; File.Exists(Path.Combine(folder, $"Level {n}.yaml")); n++) levels.Add(Parse(Path.Combine(folder, $"Level {n}.yaml"), n));
-        return new Campaign(folder, levels);
+        return new Campaign(mode, folder, levels);
     }
 
     /// <summary>How many acts level <paramref name="number"/> should take: one or two at first, five and more late on, with rests.</summary>
@@ -53,6 +55,9 @@ public sealed class Campaign
         var rest = number % 7 == 0 ? 1 : 0;
         return Math.Max(number >= Judge.TwoActsFrom ? 2 : 1, (int)climb - rest);
     }
+
+    /// <summary>Every fifth level of the main run frees a captive; the challenge modes keep their own goal.</summary>
+    public static bool IsRescue(GameMode mode, int number) => mode == GameMode.Block && number % 5 == 0;
 
     /// <summary>The candidates worth trying at <paramref name="number"/>, best first.</summary>
     public IEnumerable<Draft> Rank(IEnumerable<Draft> drafts, int number)
@@ -65,8 +70,8 @@ public sealed class Campaign
         var contents = levels.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
         // What the last few levels held: the next should not be the same puzzle in new walls.
         var lately = levels.TakeLast(Lately).Select(l => Contents(l.Kinds)).ToHashSet();
-        var hard = Hardness(GameMode.Block, number);
-        var rescue = number % 5 == 0;
+        var hard = Hardness(mode, number);
+        var rescue = IsRescue(mode, number);
         return drafts
             .Where(d => d.Rescue == rescue)
             .Where(d => !recent.Contains(Shapes.Of(d.Layout)))

@@ -31,7 +31,7 @@ public static class Report
             }
             if (mode == GameMode.Block)
             {
-                var missed = levels.Where(l => l.Number % 5 == 0 && !l.Kinds.Contains("captive")).Select(l => l.Number).ToList();
+                var missed = levels.Where(l => Campaign.IsRescue(mode, l.Number) && !l.Kinds.Contains("captive")).Select(l => l.Number).ToList();
                 output.WriteLine($"  rescues: every fifth level{(missed.Count == 0 ? "" : $", but not {string.Join(", ", missed)}")}");
                 figures["block_layouts"] = layouts;
             }
