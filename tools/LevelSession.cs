@@ -139,9 +139,12 @@ public sealed class LevelSession : IDisposable
     }
 
     /// <summary>Where an object a script names lies on the view: its collider's middle, or its position.</summary>
-    public Vector2? Locate(string name)
+    public Vector2? Locate(string name) => Locate(Runtime, name);
+
+    /// <summary>Where an object a script names lies on the view of a running game.</summary>
+    public static Vector2? Locate(Runtime runtime, string name)
     {
-        var entity = Runtime.Scene.Find(name);
+        var entity = runtime.Scene.Find(name);
         if (entity is null || Camera.Main is not { } camera) return null;
         var collider = entity.GetInChildren<Collider>();
         var world = collider is not null ? (collider.Bounds.Min + collider.Bounds.Max) / 2 : new Vector2(entity.Transform.Position.X, entity.Transform.Position.Y);

@@ -23,6 +23,7 @@ try
         "monkey" => MonkeyCommand.Run(parsed, Console.Out),
         "window" => WindowCommand.Run(parsed, Console.Out),
         "renumber" => RenumberCommand.Run(parsed, Console.Out),
+        "playthrough" => PlaythroughCommand.Run(parsed, Console.Out),
         "forge" => Quenvale.Tools.Forge.ForgeCommand.Run(parsed, Console.Out),
         _ => Unknown(parsed.Command),
     };
@@ -35,6 +36,6 @@ catch (Exception e) when (e is FormatException or ContentException or DirectoryN
 
 static int Unknown(string command)
 {
-    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench, window, renumber, forge)");
+    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench, window, renumber, forge, playthrough)");
     return 2;
 }

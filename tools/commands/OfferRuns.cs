@@ -436,7 +436,7 @@ internal sealed class InterfaceMap : IDisposable
         Game.Launch(runtime);
         using var _ = runtime.Enter();
         // The game scene is built over several frames; the home menu shows once all of it is there.
-        if (!runtime.RunUntil(() => Find(runtime, "UI/Home") is { ActiveInHierarchy: true }, 1200)) throw new InvalidOperationException("the home menu did not come up");
+        if (!runtime.RunUntil(() => runtime.Scene.FindPath("UI/Home") is { ActiveInHierarchy: true }, 1200)) throw new InvalidOperationException("the home menu did not come up");
         // The menu slides in; its buttons lie where a player sees them once it has come to rest.
         for (var i = 0; i < SettleFrames; i++) runtime.Step();
         var card = runtime.Resources.Instantiate("services/tip-card");
@@ -453,17 +453,9 @@ internal sealed class InterfaceMap : IDisposable
             var paper = card.Transform.Find("Card")!.Entity.Get<UiRect>()!;
             return paper.LocalToCanvas(new Vector2(-paper.size.X / 2 + 24, -paper.size.Y / 4));
         }
-        var entity = path.StartsWith("Card/", StringComparison.Ordinal) ? card.Transform.Find(path)?.Entity : Find(runtime, path);
+        var entity = path.StartsWith("Card/", StringComparison.Ordinal) ? card.Transform.Find(path)?.Entity : runtime.Scene.FindPath(path);
         var rect = entity?.Get<UiRect>() ?? throw new InvalidOperationException($"no interface object '{path}'");
         return rect.LocalToCanvas(rect.LocalCenter);
-    }
-
-    private static Entity? Find(Runtime runtime, string path)
-    {
-        var parts = path.Split('/', 2);
-        var root = runtime.Scene.Roots.SelectMany(r => r.Transform.Children.Select(c => c.Entity).Prepend(r))
-            .FirstOrDefault(e => e.Name == parts[0] && !e.IsDestroyed);
-        return parts.Length == 1 ? root : root?.Transform.Find(parts[1])?.Entity;
     }
 
     public void Dispose() => runtime.Dispose();

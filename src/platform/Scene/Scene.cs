@@ -84,6 +84,18 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// An entity by its path from a root, as "Popups/ResultPanel/Window/Next"; the first part may also name a child
+    /// of a root, since a scene's objects often hang under one holder. Active or not.
+    /// </summary>
+    public Entity? FindPath(string path)
+    {
+        var parts = path.Split('/', 2);
+        var root = roots.SelectMany(r => r.Transform.Children.Select(c => c.Entity).Prepend(r))
+            .FirstOrDefault(e => e.Name == parts[0] && !e.IsDestroyed);
+        return parts.Length == 1 ? root : root?.Transform.Find(parts[1])?.Entity;
+    }
+
     /// <summary>Every live component of a type, in creation order.</summary>
     public List<T> FindAll<T>() where T : class
     {

@@ -92,13 +92,7 @@ internal sealed class ShellGame : IDisposable
         Assert.Fail($"{what} did not come about within {seconds} s; errors: {string.Join(" | ", Errors)}");
     }
 
-    public Entity? Find(string path) => With(() =>
-    {
-        var parts = path.Split('/', 2);
-        var root = Runtime.Scene.Roots.SelectMany(r => r.Transform.Children.Select(c => c.Entity).Prepend(r))
-            .FirstOrDefault(e => e.Name == parts[0] && !e.IsDestroyed);
-        return parts.Length == 1 ? root : root?.Transform.Find(parts[1])?.Entity;
-    });
+    public Entity? Find(string path) => With(() => Runtime.Scene.FindPath(path));
 
     public bool Shown(string path) => Find(path) is { } e && With(() => e.ActiveInHierarchy);
 

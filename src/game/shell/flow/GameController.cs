@@ -17,7 +17,7 @@ public sealed class GameController : Component
     private const float ThemeVolume = 0.6f;
     private const int LevelsPerBackground = 5;
     private const int BlockBackgrounds = 4;
-    private const int IQPackSize = 10;
+    public const int IQPackSize = 10;
     private const int IQRewindSteps = 5;
     private const float ZoomSize = 2.5f;
     private const float ZoomDrop = 0.25f;
