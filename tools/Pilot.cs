@@ -4,6 +4,7 @@ using Quenvale.Platform.Content;
 using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
+using Quenvale.Platform.Services;
 
 namespace Quenvale.Tools;
 
@@ -15,6 +16,9 @@ public sealed class Pilot(Runtime runtime)
 {
     /// <summary>A popup springs open for about this long; a click before then may land beside its button.</summary>
     public const float PopupSettleSeconds = 1.2f;
+
+    /// <summary>The button that closes an advert's card, which stands in front of everything while it shows.</summary>
+    public const string AdvertClose = CardAdNetwork.CardName + "/Card/Close";
 
     private readonly RawInput input = new();
     private readonly Dictionary<string, long> openedAt = [];
@@ -92,7 +96,18 @@ public sealed class Pilot(Runtime runtime)
         openedAt.Clear();
     }
 
-    /// <summary>Plays a level's script as a hand would; <paramref name="stop"/> ends it early.</summary>
+    /// <summary>Closes an advert on screen as a player does, once it has come up; false while there is none to close.</summary>
+    public bool CloseAdvert()
+    {
+        if (!Settled(AdvertClose)) return false;
+        Click(AdvertClose);
+        return true;
+    }
+
+    /// <summary>
+    /// Plays a level's script as a hand would; <paramref name="stop"/> ends it early. An advert that comes up in the
+    /// middle, as a restart may bring one, is closed first and the script then goes on where it was.
+    /// </summary>
     public void Perform(InputScript script, Func<bool>? stop = null)
     {
         var player = Read(() => new ScriptPlayer(script, name => LevelSession.Locate(Runtime, name), new ScriptPlayerOptions
@@ -104,6 +119,11 @@ public sealed class Pilot(Runtime runtime)
         {
             while (!player.IsDone && !(stop?.Invoke() ?? false))
             {
+                if (Runtime.Scene.FindPath(AdvertClose) is { ActiveInHierarchy: true })
+                {
+                    while (!CloseAdvert()) Step();
+                    continue;
+                }
                 Runtime.Device.Feed(player.Next());
                 Runtime.Step();
                 Frames++;

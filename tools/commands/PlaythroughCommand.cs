@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Quenvale.Platform;
 using Quenvale.Platform.Audio;
-using Quenvale.Platform.Services;
 
 namespace Quenvale.Tools;
 
@@ -55,8 +54,6 @@ public sealed class Playthrough(Pilot pilot, TextWriter output)
         ("Popups/FinishEndlessPanel", "Window/Ok"),
         ("Popups/LevelChallengePanel", "Window/Close"),
     ];
-
-    private const string AdCardClose = CardAdNetwork.CardName + "/Card/Close";
 
     public Pilot Pilot { get; } = pilot;
     public List<string> Problems { get; } = [];
@@ -217,13 +214,7 @@ public sealed class Playthrough(Pilot pilot, TextWriter output)
     /// <summary>One step a player takes towards the level; false when nothing is there to press yet.</summary>
     private bool Act(GameMode mode, int level)
     {
-        // An advert's card stands in front of everything until it is closed.
-        if (Pilot.Shown(AdCardClose))
-        {
-            if (!Pilot.Settled(AdCardClose)) return false;
-            Pilot.Click(AdCardClose);
-            return true;
-        }
+        if (Pilot.CloseAdvert()) return true;
         if (Pilot.Settled("Popups/ResultPanelFail"))
         {
             Pilot.Click("Popups/ResultPanelFail/Window/Retry");
