@@ -25,6 +25,9 @@ public sealed class Pilot(Runtime runtime)
 
     public Runtime Runtime { get; } = runtime;
 
+    /// <summary>Called after every frame the pilot steps, inside the runtime, as a host keeps its save after each.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Frames stepped so far, the pilot's clock.</summary>
     public long Frames { get; private set; }
 
@@ -37,6 +40,7 @@ public sealed class Pilot(Runtime runtime)
         {
             Runtime.Device.Feed(input);
             Runtime.Step();
+            AfterFrame?.Invoke();
             input.EndFrame();
             Frames++;
         }
@@ -126,6 +130,7 @@ public sealed class Pilot(Runtime runtime)
                 }
                 Runtime.Device.Feed(player.Next());
                 Runtime.Step();
+                AfterFrame?.Invoke();
                 Frames++;
             }
         }

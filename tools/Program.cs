@@ -24,6 +24,7 @@ try
         "window" => WindowCommand.Run(parsed, Console.Out),
         "renumber" => RenumberCommand.Run(parsed, Console.Out),
         "playthrough" => PlaythroughCommand.Run(parsed, Console.Out),
+        "kills" => KillsCommand.Run(parsed, Console.Out),
         "forge" => Quenvale.Tools.Forge.ForgeCommand.Run(parsed, Console.Out),
         _ => Unknown(parsed.Command),
     };
@@ -36,6 +37,6 @@ catch (Exception e) when (e is FormatException or ContentException or DirectoryN
 
 static int Unknown(string command)
 {
-    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench, window, renumber, forge, playthrough)");
+    Console.Error.WriteLine($"tool: unknown command '{command}' (check, run, sheet, monkey, bench, window, renumber, forge, playthrough, kills)");
     return 2;
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quenvale.Platform;
 using Quenvale.Platform.Audio;
+using Quenvale.Platform.Storage;
 
 namespace Quenvale.Tools;
 
@@ -18,10 +19,14 @@ public static class PlaythroughCommand
         var content = Game.FindContent();
         var sounds = StandardAssets.LoadSounds(content);
         var watch = Stopwatch.StartNew();
-        using var runtime = Game.Create(new RuntimeOptions { Seed = args.Seed ?? 1 }, content, sounds);
+        // With a data folder the run keeps a real save there, written after every frame as the desktop game writes
+        // it, and goes on from whatever that save already holds.
+        using var save = args.Data is { } folder ? SaveFile.Open(folder, line => output.WriteLine(line)) : null;
+        using var runtime = Game.Create(new RuntimeOptions { Seed = args.Seed ?? 1 }, content, sounds, save?.Store);
         Game.Launch(runtime);
-        var run = new Playthrough(new Pilot(runtime), output);
+        var run = new Playthrough(new Pilot(runtime) { AfterFrame = save is null ? null : save.Commit }, output, sayWins: save is not null);
         run.All();
+        save?.Flush();
         output.WriteLine($"played in {watch.Elapsed.TotalMinutes:0.0} minutes ({run.Pilot.Seconds / 60:0} minutes of play)");
         foreach (var problem in run.Problems) output.WriteLine($"problem: {problem}");
         foreach (var error in runtime.Log.Errors) output.WriteLine($"error: {error}");
@@ -30,7 +35,7 @@ public static class PlaythroughCommand
 }
 
 /// <summary>One play-through: where it is going next, and what it found wrong on the way.</summary>
-public sealed class Playthrough(Pilot pilot, TextWriter output)
+public sealed class Playthrough(Pilot pilot, TextWriter output, bool sayWins = false)
 {
     /// <summary>Tries of one level before the run gives up on it.</summary>
     public const int MostTries = 4;
@@ -55,6 +60,9 @@ public sealed class Playthrough(Pilot pilot, TextWriter output)
         ("Popups/LevelChallengePanel", "Window/Close"),
     ];
 
+    /// <summary>How a run with <c>sayWins</c> tells of each win it sees, followed by the level.</summary>
+    public const string WonLine = "won ";
+
     public Pilot Pilot { get; } = pilot;
     public List<string> Problems { get; } = [];
 
@@ -71,22 +79,23 @@ public sealed class Playthrough(Pilot pilot, TextWriter output)
         }
         Pilot.Wait(Pilot.PopupSettleSeconds);
         var blocks = Total(GameMode.Block);
-        for (var level = 1; level <= blocks; level++)
+        var from = FurthestOpen(GameMode.Block);
+        for (var level = from; level <= blocks; level++)
         {
             if (!Win(GameMode.Block, level)) return;
         }
-        CheckNewModes();
+        CheckNewModes(from);
         foreach (var mode in Challenges)
         {
             var open = Pilot.Read(() => Controller.Instance.GetMaxLevel(mode));
-            for (var level = 1; level <= open; level++)
+            for (var level = FurthestOpen(mode); level <= open; level++)
             {
                 if (!Win(mode, level)) return;
             }
             output.WriteLine($"{mode}: {open} of {Total(mode)} levels won");
         }
         var packs = Pilot.Read(() => Controller.Instance.iqUnlockLevel.Count(at => at <= blocks));
-        for (var level = 1; level <= Math.Min(packs * GameController.IQPackSize, Total(GameMode.IQ)); level++)
+        for (var level = FurthestOpen(GameMode.IQ); level <= Math.Min(packs * GameController.IQPackSize, Total(GameMode.IQ)); level++)
         {
             if (!Win(GameMode.IQ, level)) return;
         }
@@ -96,6 +105,9 @@ public sealed class Playthrough(Pilot pilot, TextWriter output)
         var (coins, hearts) = Pilot.Read(() => (PrefInfo.GetCoin(), PrefInfo.GetHeart()));
         output.WriteLine($"{blocks} main levels won in {tries} tries; {coins} coins, {hearts} hearts at the end");
     }
+
+    /// <summary>Where a mode goes on: its furthest open level, the first on an empty save.</summary>
+    private int FurthestOpen(GameMode mode) => Pilot.Read(() => PrefInfo.GetTotalUnlockedLevel(mode));
 
     private int Total(GameMode mode) => Pilot.Read(() => GameController.Instance.Levels.GetTotalLevel(mode));
 
@@ -147,6 +159,10 @@ public sealed class Playthrough(Pilot pilot, TextWriter output)
         }
         if (Pilot.Shown("Popups/NewChallengePanel")) newModeAt.Add(level);
         pending = (mode, level, before);
+        // Said the moment the player sees the win, so that one watching from outside knows what the save must hold.
+        if (!sayWins) return;
+        output.WriteLine($"{WonLine}{mode}/{level}");
+        output.Flush();
     }
 
     /// <summary>What the last first win must have done by now: the next level open, its coins paid once, no heart lost.</summary>
@@ -168,7 +184,7 @@ public sealed class Playthrough(Pilot pilot, TextWriter output)
     private bool OpensMode(int level) => Pilot.Read(() =>
         Controller.Instance.IsAtUnlockLevel(level, out var first) >= 0 && first);
 
-    private void CheckNewModes()
+    private void CheckNewModes(int from)
     {
         var expected = new List<int>();
         var table = Controller.levelChallengeUnlock;
@@ -177,7 +193,7 @@ public sealed class Playthrough(Pilot pilot, TextWriter output)
         {
             for (var col = 0; col < table.GetLength(1); col += 2)
             {
-                if (table[row, col] <= blocks && Pilot.Read(() => Controller.Instance.IsAtUnlockLevel(table[row, col], out _)) == row) expected.Add(table[row, col]);
+                if (table[row, col] >= from && table[row, col] <= blocks && Pilot.Read(() => Controller.Instance.IsAtUnlockLevel(table[row, col], out _)) == row) expected.Add(table[row, col]);
             }
         }
         expected.Sort();

@@ -31,6 +31,15 @@ public sealed class KeyValueStore
 
     internal int Count => values.Count;
 
+    /// <summary>Set by <see cref="SaveNow"/> until the save file has written what the store held then.</summary>
+    internal bool SaveRequested { get; set; }
+
+    /// <summary>
+    /// Asks that everything stored so far reach the disk before this frame is shown, not some moments later: what a
+    /// popup is about to tell the player, such as a win, must outlive a crash the instant after.
+    /// </summary>
+    public void SaveNow() => SaveRequested = true;
+
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var value) && value.Kind == StoredValueKind.Int ? value.Int : defaultValue;
 

@@ -58,10 +58,20 @@ public sealed class SaveFile : IDisposable
         notices.TryDequeue(out _);
     }
 
-    /// <summary>Hands this frame's changes to the background writer; a newer commit replaces one still waiting.</summary>
+    /// <summary>
+    /// Hands this frame's changes to the background writer; a newer commit replaces one still waiting. After
+    /// <see cref="KeyValueStore.SaveNow"/> it waits until they are on disk instead.
+    /// </summary>
     public void Commit()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (Store.SaveRequested)
+        {
+            Store.SaveRequested = false;
+            Flush();
+            return;
+        }
+
         TakeReports();
         if (writer.IsFailing)
         {

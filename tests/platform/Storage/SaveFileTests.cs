@@ -321,6 +321,23 @@ public sealed class SaveFileTests : IDisposable
         return copy;
     }
 
+    [Fact]
+    public void A_save_asked_for_now_is_on_disk_when_the_frames_commit_returns()
+    {
+        using var save = Open();
+        save.Store.SetString("Stats_12_Block", "31");
+        save.Store.SaveNow();
+        save.Commit();
+
+        // No flush: the commit itself waited for the writer, as a win must be written before its popup is seen.
+        Assert.Equal(1, save.WritesCompleted);
+        Assert.Contains("\"Stats_12_Block\": \"31\"", File.ReadAllText(folder.File(SaveFile.FileName)));
+        save.Store.SetInt("Coin", 5);
+        save.Commit();
+        Assert.True(save.Flush());
+        Assert.Equal(2, save.WritesCompleted);
+    }
+
     private SaveFile Open() => SaveFile.Open(folder.Path, log.Add);
 
     private int ReopenedCoin()

@@ -122,6 +122,8 @@ public sealed class GameController : Component
             currentEarnedCoin = ReplayCoins;
         }
         BookStats(stars);
+        // The win popup opens this frame: the win it shows must be on disk by the time it is seen.
+        Runtime.Store.SaveNow();
         SoundManager.Instance?.PlayWinClip(WinVolume);
         ShowWhatFollows(() => GameUI.Instance?.ShowResult(currentLevel, currentEarnedCoin));
         SoundManager.Instance?.StopMusic();
@@ -173,6 +175,7 @@ public sealed class GameController : Component
         BookStats(stars);
         // The skip is paid here; whatever popup follows must not pay it again.
         PayEarnedCoin();
+        Runtime.Store.SaveNow();
         ShowWhatFollows(NextLevel);
     }
 

@@ -30,7 +30,8 @@ public static class PrefInfo
         return stats.Length > 0 && char.IsAsciiDigit(stats[0]) ? stats[0] - '0' : 0;
     }
 
-    private static string StatsKey(int level, GameMode mode) => string.Create(CultureInfo.InvariantCulture, $"Stats_{level}_{mode}");
+    /// <summary>The save key of a level's stats.</summary>
+    public static string StatsKey(int level, GameMode mode) => string.Create(CultureInfo.InvariantCulture, $"Stats_{level}_{mode}");
 
     public static int GetCoin() => Store.GetInt("Coin");
 
