@@ -100,6 +100,13 @@ public sealed class Pilot(Runtime runtime)
         openedAt.Clear();
     }
 
+    /// <summary>Presses a key for one frame.</summary>
+    public void Key(Key key)
+    {
+        input.Pressed.Add(key);
+        Step();
+    }
+
     /// <summary>Closes an advert on screen as a player does, once it has come up; false while there is none to close.</summary>
     public bool CloseAdvert()
     {

@@ -5,6 +5,7 @@ using Quenvale.Platform.Audio;
 using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
+using Quenvale.Tools;
 using Quenvale.Tests.Platform.Interface;
 
 namespace Quenvale.Tests.Game.Shell;
@@ -18,7 +19,6 @@ internal sealed class ShellGame : IDisposable
     private static readonly Lazy<AudioLibrary> Sounds = new(() => StandardAssets.LoadSounds(RepositoryContent()));
 
     private readonly string folder;
-    private readonly RawInput input = new();
 
     public ShellGame(int levels = 5, Action<Runtime>? before = null, int otherModes = 0, ulong seed = 7)
     {
@@ -38,9 +38,13 @@ internal sealed class ShellGame : IDisposable
         Runtime.ContentTypes.Register(typeof(StandInMap).Assembly);
         using (Runtime.Enter()) before?.Invoke(Runtime);
         Quenvale.Game.Launch(Runtime);
+        Pilot = new Pilot(Runtime);
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The hand at the mouse and keys.</summary>
+    public Pilot Pilot { get; }
 
     public static string RepositoryContent() => Quenvale.Game.FindContent();
 
@@ -67,16 +71,7 @@ internal sealed class ShellGame : IDisposable
         act();
     }
 
-    public void Step(int frames = 1)
-    {
-        using var _ = Runtime.Enter();
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Device.Feed(input);
-            Runtime.Step();
-            input.EndFrame();
-        }
-    }
+    public void Step(int frames = 1) => Pilot.Step(frames);
 
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Clock.FrameSeconds));
 
@@ -97,33 +92,16 @@ internal sealed class ShellGame : IDisposable
     public bool Shown(string path) => Find(path) is { } e && With(() => e.ActiveInHierarchy);
 
     /// <summary>The view pixel at the middle of an interface object.</summary>
-    public Vector2 PixelOf(string path)
-    {
-        var e = Find(path) ?? throw new InvalidOperationException($"no '{path}' in the scene");
-        return With(() =>
-        {
-            var rect = e.Get<UiRect>()!;
-            return rect.Canvas!.CanvasToView(rect.LocalToCanvas(rect.LocalCenter));
-        });
-    }
+    public Vector2 PixelOf(string path) => Pilot.PixelOf(path);
 
     /// <summary>Presses and releases the left button over an object, as a player clicks it.</summary>
     public void Click(string path)
     {
         Assert.True(Shown(path), $"'{path}' is not on screen to be clicked");
-        input.Pointer = PixelOf(path);
-        Step();
-        input.LeftHeld = true;
-        Step(3);
-        input.LeftHeld = false;
-        Step();
+        Pilot.Click(path);
     }
 
-    public void Key(Key key)
-    {
-        input.Pressed.Add(key);
-        Step();
-    }
+    public void Key(Key key) => Pilot.Key(key);
 
     /// <summary>From the loader to the home menu, with its opening spring settled.</summary>
     public void ToHome()
