@@ -44,6 +44,9 @@ internal sealed class InputReader
         var focused = Raylib.IsWindowFocused();
         if (wasFocused && !focused) input.FocusLost = true;
         wasFocused = focused;
+        // A resize moves the view under a held finger, and the frame's drag may have swallowed the release: whatever
+        // was held is let go, as when focus is lost.
+        if (Raylib.IsWindowResized()) input.FocusLost = true;
 
         // Without focus the button's state is not ours to know; the release is what matters to a drag.
         input.LeftHeld = focused && Raylib.IsMouseButtonDown(MouseButton.Left);
