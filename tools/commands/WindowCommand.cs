@@ -19,6 +19,14 @@ public static class WindowCommand
     public static int Run(ToolArgs args, TextWriter output)
     {
         if (args.Offer is not null) return OfferRuns.Run(args, output);
+        if (args.Out is { } shot && args.Level is null)
+        {
+            // A picture of the display as it is, for looking at a game being played by hand on a virtual screen.
+            var size = args.Positional.Count == 1 ? args.Positional[0].Split('x') : ["1280", "1100"];
+            XDisplay.Capture(0, 0, int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture)).Save(shot);
+            output.WriteLine($"the display is on {shot}");
+            return 0;
+        }
         var level = args.Level ?? "Block/1";
         var (mode, number) = Game.ParseLevel(level);
         var content = Game.FindContent();
