@@ -30,6 +30,7 @@ internal sealed class InputReader
         (Key.F4, KeyboardKey.F4),
         (Key.F5, KeyboardKey.F5),
         (Key.Tab, KeyboardKey.Tab),
+        (Key.C, KeyboardKey.C),
     ];
 
     private static readonly Dictionary<KeyboardKey, Key> ByCode = Keys.ToDictionary(k => k.Code, k => k.Key);

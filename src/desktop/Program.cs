@@ -103,6 +103,8 @@ namespace Quenvale.Desktop
                         {
                             bench?.PassBegins();
                             var list = Frame(runtime, host, input, steps, audio, save);
+                            // A picture asked for by the game is the one just shown, saved in the data folder.
+                            if (runtime.Screen.TakeCapture() is { } capture && !host.SaveScreenshot(Path.Combine(folder, capture))) Say($"the picture {capture} could not be saved");
                             services.Pump();
                             if (bench is not null && bench.PassEnds(list) && bench.Finish()) host.Stop();
                             return list;

@@ -68,4 +68,5 @@ public enum Key
     F4,
     F5,
     Tab,
+    C,
 }

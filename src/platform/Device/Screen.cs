@@ -12,6 +12,24 @@ public sealed class Screen
     public int Width => (int)Size.X;
     public int Height => (int)Size.Y;
 
+    /// <summary>A picture of the screen asked for and not yet taken: the file's name in the data folder.</summary>
+    public string? PendingCapture { get; private set; }
+
+    /// <summary>Asks the host to save the next picture it shows under <paramref name="name"/>; a later ask replaces it.</summary>
+    public void Capture(string name)
+    {
+        if (name.Length == 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name is "." or "..") throw new ArgumentException($"'{name}' is no file name", nameof(name));
+        PendingCapture = name;
+    }
+
+    /// <summary>The host takes the request as it saves the picture.</summary>
+    public string? TakeCapture()
+    {
+        var name = PendingCapture;
+        PendingCapture = null;
+        return name;
+    }
+
     /// <summary>Set by the host when the window's view changes size.</summary>
     public void Resize(int width, int height) => Size = new Vector2(Math.Max(1, width), Math.Max(1, height));
 }

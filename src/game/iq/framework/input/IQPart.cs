@@ -20,7 +20,7 @@ public abstract class IQPart : Component
     public static IQLevelMap? Map => GameController.Current?.Levels.selectedLevelMap as IQLevelMap;
 
     /// <summary>The finger that pressed this object (inside a pointer handler) or the first finger, in the world at z 0.</summary>
-    public static Vector3 PointerWorld => Pointer.WorldPosition;
+    public static Vector3 PointerWorld => TouchHandler.GetMousePosition();
 
     /// <summary>A touch of the raw list in the world at z 0, through the main camera.</summary>
     public static Vector3 TouchWorld(Touch touch) => Pointer.ToWorld(touch.position);

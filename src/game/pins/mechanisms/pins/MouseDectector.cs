@@ -17,7 +17,7 @@ public sealed class MouseDectector : Component
     public void GetMouseInfo()
     {
         if (Camera.Main is null) return;
-        var p = Pointer.WorldPosition;
+        var p = TouchHandler.GetMousePosition();
         var hit = Runtime.Physics.OverlapPoint(new System.Numerics.Vector2(p.X, p.Y), _layerMask, hitTriggers: true);
         hit?.Entity.Get<TouchListener>()?.Press();
     }

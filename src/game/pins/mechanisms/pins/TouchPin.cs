@@ -62,7 +62,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
     {
         if (!TakesInput) return;
         isHolding = true;
-        touchPos = Pointer.WorldPosition;
+        touchPos = TouchHandler.GetMousePosition();
     }
 
     protected override void Frame()
@@ -79,7 +79,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
         // A pin held when the level ended stops pulsing, but the late release moves nothing.
         EndPulse();
         if (!TakesInput || isMoving) return;
-        var release = Pointer.WorldPosition;
+        var release = TouchHandler.GetMousePosition();
         if (Accepts(Transform.Up, touchPos, release))
         {
             foreach (var c in box?.Entity.GetAllInChildren<Collider>() ?? []) c.material = mat;
