@@ -105,6 +105,19 @@ public sealed class MultiTouchTests
         Assert.Equal(tips, world.Won);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)] // the board tips and the car rolls, but only the car meeting the wall tells the win
+    public void The_car_parked_against_the_garage_wall_is_what_wins(bool wall, bool wins)
+    {
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("NV120_CarStop"));
+        world.Play("- wait: 1\n");
+        if (!wall) world.Do(() => world.Find("backWall").SetActive(false));
+        world.Play(world.Script("solution")!);
+        world.Seconds(1);
+        Assert.Equal(wins, world.Won);
+    }
+
     [Fact]
     public void The_board_ignores_a_single_finger()
     {
