@@ -74,6 +74,22 @@ public sealed class KeypadTests
     public void The_answer_may_be_made_from_the_coins_and_the_level(int level, int coins, int answer) =>
         Assert.Equal(answer, N7_EdiitAns.Answer(level, coins));
 
+    // The piggy bank: nine inside, and its slot takes ten coins or more. The answer is made from the player's own
+    // coins as the level starts, and the coins they hold are the ones the corner of the screen shows.
+    [Theory]
+    [InlineData(5, "key9", "key1 key4")] // too few for the slot: it still holds nine, not 5 + 9
+    [InlineData(25, "key3 key4", "key9")]
+    [InlineData(10, "key1 key9", "key9")]
+    public void The_piggy_bank_counts_the_players_own_coins_only_when_the_slot_takes_them(int coins, string right, string wrong)
+    {
+        using var world = TeaserWorld.Shipped(TeaserWorld.Carrying("N7_EdiitAns"), before: r => r.Store.SetInt("Coin", coins));
+        var energy = world.Energy;
+        world.Play(Taps(wrong + " keyOK keyClear"));
+        Assert.Equal(energy - 1, world.Energy);
+        world.Play(Taps(right + " keyOK"));
+        Assert.True(world.Won);
+    }
+
     private static string Sum(int ans) => $$"""
         components:
           - hintLevel

@@ -120,6 +120,29 @@ public sealed class PourTests
         Assert.False(world.With(() => world.Runtime.Scene.Find("Gasp")?.ActiveSelf ?? false));
     }
 
+    [Fact]
+    public void A_plain_object_follows_the_finger_from_where_it_was_grabbed_even_before_play_opens()
+    {
+        using var world = TeaserWorld.Of("""
+            components:
+              - hintLevel
+              - N12
+            children:
+              - name: Pot
+                at: [0, 0, 0.5]
+                components:
+                  - BoxCollider: { size: [1, 1] }
+                  - NV43_MoveObj
+            """);
+        Assert.False(world.Protocol.canPlay);
+        world.Play("- drag: { from: [0.3, 0.2], to: [1.3, -0.8], seconds: 0.2 }");
+        Assert.False(world.Protocol.canPlay);
+        var at = world.At("Pot");
+        DropTests.Near(new Vector2(1, -1), at, 0.02f);
+        Assert.Equal(0, at.Z);
+        Assert.False(world.Won);
+    }
+
     private static string Mist(float erase) => $$"""
         components:
           - hintLevel
