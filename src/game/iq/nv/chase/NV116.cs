@@ -37,8 +37,8 @@ public sealed class NV116_OKButton : IQPart
 }
 
 /// <summary>
-/// A place that reports what lands in it, as its flags say: first its trigger flags, then, for the same contact, its
-/// collider flags. A place given one flag of each kind reports both, so a level gives it the one it means.
+/// A place that reports what lands in it, as its flags say. One contact reports one result: a trigger flag that
+/// reported leaves the collider flags unread, so the same body never both wins and loses.
 /// </summary>
 public sealed class NV116_RigidbodyCheck : IQPart
 {
@@ -53,7 +53,7 @@ public sealed class NV116_RigidbodyCheck : IQPart
         if (!CanPlay) return;
         if (touchTriggerLose) levelS?.Lose();
         else if (touchTriggerWin) levelS?.Win();
-        if (touchColliderWin) levelS?.Win();
+        else if (touchColliderWin) levelS?.Win();
         else if (touchColliderLose) levelS?.Lose();
     }
 }

@@ -31,8 +31,7 @@ public sealed class Nv109 : IQPart
 
 /// <summary>
 /// The getaway car: it stays while a finger holds it, and once the police car has left its rest with no finger on
-/// it, it flees to the left, a little further every frame that stays so. While it is held, any finger that lifts
-/// lets it go, the holding one or another: the chase wants the one finger on it and the other on the police car.
+/// it, it flees to the left, a little further every frame that stays so. Only the finger that holds it lets it go.
 /// </summary>
 public sealed class Nv109_CheckOtherMoveToRun : IQPart
 {
@@ -44,6 +43,7 @@ public sealed class Nv109_CheckOtherMoveToRun : IQPart
     public bool isLose;
 
     private readonly KeptBox box = new(BoxForm.ScaledWithOffset, everyFrame: false);
+    private readonly TrackedFinger holder = new();
 
     protected override void Started()
     {
@@ -54,12 +54,18 @@ public sealed class Nv109_CheckOtherMoveToRun : IQPart
     protected override void Frame()
     {
         if (!CanPlay) return;
+        // The hold ends only when the finger holding the car lifts or is taken away, not when another one does.
+        if (holder.IsHeld && (!holder.Update() || Fingers.Ended(holder.Touch)))
+        {
+            holder.Release();
+            isTouching = false;
+        }
         for (var i = 0; i < Fingers.Count; i++)
         {
             var touch = Fingers.Get(i);
-            if (box.Contains(Fingers.World(touch) with { Z = 0 })) isTouching = true;
-            else if (!isTouching) continue;
-            if (Fingers.Ended(touch)) isTouching = false;
+            if (Fingers.Ended(touch) || !box.Contains(Fingers.World(touch) with { Z = 0 })) continue;
+            isTouching = true;
+            if (!holder.IsHeld) holder.Hold(touch);
         }
         if (isTouching || itemToCheckMovement is not { isMoving: true }) return;
         isLose = true;

@@ -12,11 +12,7 @@ public sealed class NV111_ItemClose : IQPart
     public float startPosX;
     public float startPosY;
 
-    /// <summary>
-    /// The fingers' distance when this item saw the pair form. Only the item whose finger landed second measures
-    /// it; its partner judges from what it measured before, or from none, so a level puts its test on the item
-    /// that is pressed last.
-    /// </summary>
+    /// <summary>The fingers' distance when the pair formed; both items measure it, so neither judges from an old or empty one.</summary>
     public float distance;
 
     public bool isBeingHeld;
@@ -104,7 +100,9 @@ public sealed class NV111_ItemClose : IQPart
     {
         isTouchTwo = true;
         distance = spread;
-        if (other is not null) other.isTouchTwo = true;
+        if (other is null) return;
+        other.isTouchTwo = true;
+        other.distance = spread;
     }
 
     private void Drag(Vector3 p)

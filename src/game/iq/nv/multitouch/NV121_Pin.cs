@@ -5,8 +5,7 @@ namespace Quenvale;
 
 /// <summary>
 /// A pin pulled out by two fingers that both land on it and then spread, by as little as a pixel. The spread is
-/// measured from the pair's distance when the second finger of the list landed; a pair whose first finger lands
-/// last keeps the distance measured before, or none at all.
+/// measured from the pair's distance when its second finger landed, whichever finger that was.
 /// </summary>
 public sealed class NV121_Pin : IQPart
 {
@@ -37,26 +36,23 @@ public sealed class NV121_Pin : IQPart
         t2 = Fingers.Get(1);
         leftV3 = Fingers.World(t1);
         rightV3 = Fingers.World(t2);
-        var bothOn = box.Contains(leftV3) && box.Contains(rightV3);
-        if (Fingers.Began(t1))
-        {
-            if (bothOn) touch2 = true;
-            Tap(leftV3);
-        }
-        if (Fingers.Began(t2))
-        {
-            if (bothOn)
-            {
-                touch2 = true;
-                firstDistance = Fingers.Spread(t1, t2);
-            }
-            Tap(rightV3);
-        }
+        if (Fingers.Began(t1)) Landed(leftV3);
+        if (Fingers.Began(t2)) Landed(rightV3);
         if (!touch2 || (t1.phase != TouchPhase.Moved && t2.phase != TouchPhase.Moved)) return;
         var d = Fingers.Spread(t1, t2);
         if (d <= firstDistance || d - firstDistance < SpreadNeeded) return;
         anim?.Play("win");
         isOK = true;
+    }
+
+    private void Landed(Vector3 finger)
+    {
+        if (box.Contains(leftV3) && box.Contains(rightV3))
+        {
+            touch2 = true;
+            firstDistance = Fingers.Spread(t1, t2);
+        }
+        Tap(finger);
     }
 
     /// <summary>Called by the pin's pull when it has played out.</summary>

@@ -5,9 +5,8 @@ using Quenvale.Platform.Drawing;
 namespace Quenvale;
 
 /// <summary>
-/// Something that rolls away once a single finger has landed on it and is then far enough above where it landed.
-/// A landing arms it for the rest of the try: a lift does not disarm it, so a tap on the object followed by a
-/// touch high enough above it rolls it too.
+/// Something that rolls away when a single finger, landing on it, moves far enough upward. The stroke belongs to the
+/// finger that landed: lifting disarms it, so a tap on the object and a later touch higher up never join into one.
 /// </summary>
 public sealed class NV110_RollingObject : IQPart
 {
@@ -55,7 +54,9 @@ public sealed class NV110_RollingObject : IQPart
         {
             StartRoutine(Wait());
             GameManager.instance?.EndGame();
+            return;
         }
+        if (Fingers.Ended(t1)) isBeingHeld = false;
     }
 
     public IEnumerable<Wait> Wait()

@@ -31,11 +31,12 @@ public sealed class ChaseTests
     }
 
     [Theory]
-    [InlineData("[1.8, 1.5]")] // another finger lifts: that too lets him go
-    [InlineData("[-0.9, 0.3]")] // the holding finger lifts
-    public void Any_finger_that_lifts_while_the_thief_is_held_lets_him_go(string lifted)
+    [InlineData(false, false)] // another finger lifts: the thief stays held
+    [InlineData(true, true)] // the holding finger lifts: he is off
+    public void Only_the_finger_on_the_thief_lets_him_go(bool liftHolder, bool flees)
     {
         using var world = Chase();
+        var lifted = liftHolder ? "[-0.9, 0.3]" : "[1.8, 1.5]";
         world.Play($$"""
             - wait: 1
             - right: [-0.9, 0.3]
@@ -46,8 +47,8 @@ public sealed class ChaseTests
             - drag: { from: [1.1, -2.15], to: [1.6, -1.2], seconds: 0.4 }
             - wait: 0.5
             """);
-        Assert.True(world.Part<Nv109_CheckOtherMoveToRun>("thief").isLose);
-        Assert.True(world.Lost);
+        Assert.Equal(flees, world.Part<Nv109_CheckOtherMoveToRun>("thief").isLose);
+        Assert.Equal(flees, world.Lost);
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public sealed class ChaseTests
     [InlineData("touchTriggerLose: true", false, true)]
     [InlineData("touchColliderWin: true", true, false)]
     [InlineData("touchColliderLose: true", false, true)]
-    [InlineData("touchTriggerLose: true, touchColliderWin: true", true, true)] // one contact, both kinds of flag read
+    [InlineData("touchTriggerLose: true, touchColliderWin: true", false, true)] // one contact, one result
     [InlineData("touchTriggerWin: true, touchColliderLose: true", true, false)]
     public void A_dropped_body_is_judged_by_where_it_lands_once(string flags, bool won, bool lost)
     {
@@ -102,7 +103,7 @@ public sealed class ChaseTests
             """);
         Assert.True(world.Part<NV116_OKButton>("Ok").isFalling);
         Assert.Equal(won, world.Won);
-        Assert.Equal(lost && !won, world.Lost); // a try that ends won is told as won, whatever it cost before
+        Assert.Equal(lost, world.Lost);
         Assert.Equal(lost ? energy - 1 : energy, world.Energy);
     }
 

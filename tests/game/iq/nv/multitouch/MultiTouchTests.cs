@@ -31,25 +31,23 @@ public sealed class MultiTouchTests
         """;
 
     [Theory]
-    [InlineData("A", true, 0.75f, false)] // 2.75 apart: short of 2 + 0.8
-    [InlineData("A", true, 0.85f, true)]
-    [InlineData("A", false, -0.35f, false)] // 1.65 apart: short of 2 - 0.4
-    [InlineData("A", false, -0.45f, true)]
-    [InlineData("B", true, -0.3f, true)] // A never measured the pair: from no distance at all, any move passes
-    [InlineData("B", false, -0.9f, false)] // ... and no pinch ever can
-    public void The_item_judges_from_the_distance_it_saw_when_its_own_finger_landed_second(string last, bool open, float dx, bool wins)
+    [InlineData(true, 0.75f, false)] // 2.75 apart: short of 2 + 0.8
+    [InlineData(true, 0.85f, true)]
+    [InlineData(false, -0.35f, false)] // 1.65 apart: short of 2 - 0.4
+    [InlineData(false, -0.45f, true)]
+    public void A_pair_passes_once_its_fingers_have_spread_or_closed_by_the_threshold(bool open, float dx, bool wins)
     {
+        // The second finger lands on B, so the item that judges (A) did not see it land: it must still judge from
+        // the pair's real distance, not from none.
         using var world = TeaserWorld.Of(Pair(open));
-        var (held, moved, sign) = last == "A" ? ("[1, 0]", -1f, -1f) : ("[-1, 0]", 1f, 1f);
         world.Play($$"""
             - wait: 0.6
-            - right: {{held}}
-            - drag: { from: [{{F(moved)}}, 0], to: [{{F(moved + sign * dx)}}, 0], seconds: 0.4 }
+            - right: [-1, 0]
+            - drag: { from: [1, 0], to: [{{F(1 + dx)}}, 0], seconds: 0.4 }
             - wait: 0.6
             """);
         Assert.Equal(wins, world.Won);
         Assert.Equal(wins, world.Part<NV111_ItemClose>("A").isCheckOk);
-        Assert.Equal(last == "A" ? 2 : 0, world.Part<NV111_ItemClose>("A").distance, 0.05f);
     }
 
     [Fact]
@@ -58,9 +56,9 @@ public sealed class MultiTouchTests
         using var world = TeaserWorld.Of(Pair(open: true));
         world.Play("""
             - wait: 0.6
-            - right: [1, 0]
-            - drag: { from: [-1, 0], to: [-0.7, 0], seconds: 0.3 }
-            - right: [1, 0]
+            - right: [-1, 0]
+            - drag: { from: [1, 0], to: [0.7, 0], seconds: 0.3 }
+            - right: [-1, 0]
             - wait: 0.2
             - right: [0.8, 0]
             - drag: { from: [-1, 0], to: [-1.75, 0], seconds: 0.4 }

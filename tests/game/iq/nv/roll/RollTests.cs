@@ -96,11 +96,11 @@ public sealed class RollTests
         using var world = TeaserWorld.Of(Barrel);
         world.Play("""
             - wait: 0.6
-            - drag: { from: [-2, -1], by: [0, 2] }
-            - wait: 0.2
             - drag: { from: [0, -1], by: [0, 0.8] }
             - wait: 0.2
             - drag: { from: [0, -1], by: [0, -2] }
+            - wait: 0.2
+            - drag: { from: [-2, -1], by: [0, 2] }
             - wait: 1
             """);
         Assert.False(world.Won);
@@ -111,21 +111,19 @@ public sealed class RollTests
         Assert.True(world.Won);
     }
 
-    [Theory]
-    [InlineData(1.5f, true)] // the landing armed it, and a lift does not disarm it
-    [InlineData(-0.2f, false)] // a later touch not far enough above the landing does nothing
-    public void A_landing_on_the_object_keeps_it_armed_after_the_finger_lifts(float laterY, bool rolls)
+    [Fact]
+    public void A_tap_on_the_object_and_a_later_touch_higher_up_are_two_touches_not_one_stroke()
     {
         using var world = TeaserWorld.Of(Barrel);
-        world.Play($$"""
+        world.Play("""
             - wait: 0.6
             - tap: [0, -1]
             - wait: 0.2
-            - tap: [1.5, {{laterY}}]
+            - tap: [0, 1.5]
             - wait: 1
             """);
-        Assert.True(world.Part<NV110_RollingObject>("Barrel").isBeingHeld);
-        Assert.Equal(rolls, world.Won);
+        Assert.False(world.Won);
+        Assert.False(world.Part<NV110_RollingObject>("Barrel").isBeingHeld);
     }
 
     [Fact]
