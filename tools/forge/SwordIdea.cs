@@ -51,10 +51,10 @@ public static class SwordIdea
                 foreach (var source in Sources(layout, heroAt, wallAt))
                 {
                     var swordAt = layout.IndexOf(source.At.Name);
-                    // A guard may wait at the sword itself, as on the way to it.
                     var toSword = swordAt == heroAt ? [] : Between(heroAt, swordAt).Append(swordAt).ToList();
                     var toWall = Between(swordAt, wallAt).Where(i => i != heroAt && !toSword.Contains(i)).ToList();
-                    foreach (var guards in Choices(layout, toSword, armed: false))
+                    // Nothing guards the sword's own spot: rocks dropped there would bury it.
+                    foreach (var guards in Choices(layout, toSword, armed: false).Where(g => g.Length == 0 || g[^1] is null))
                     {
                         foreach (var later in Choices(layout, toWall, armed: true))
                         {
@@ -99,11 +99,10 @@ public static class SwordIdea
         public bool Pit => Enemy == "lava";
     }
 
+    // A saw or lava that undid a guard would still lie on the floor the hero must cross: only rocks and water do.
     private static readonly Guard[] Unarmed =
     [
         new("crush", "goblin", "rocks", "drop the rocks on the goblin"),
-        new("crush", "goblin", "saw", "drop the saw on the goblin"),
-        new("burn", "spider", "lava", "pour the lava on the spider"),
         new("cool", "lava", "water", "cool the lava in the pit"),
     ];
 
@@ -156,6 +155,7 @@ public static class SwordIdea
         var hero = spots[heroAt];
         var wall = spots[wallAt];
         var swordAt = layout.IndexOf(source.At.Name);
+        if (Climbs(spots, [heroAt, .. Between(heroAt, swordAt), swordAt, .. Between(swordAt, wallAt), wallAt])) return null;
         var pieces = new List<Piece>(layout.Walls)
         {
             new("pins/hero", "hero", hero.At),
@@ -285,8 +285,14 @@ public static class SwordIdea
             return [new Piece("pins/sword", "sword", new Vector2(x, bin.Area.Bottom + 0.15f))];
         }
 
-        // The blunder forgets the first guard on the way to the sword, or else goes for the wall unarmed.
-        List<string> blunder = undoing.Count > 0 && arming.Contains(undoing[0]) ? [.. order.Where(a => a != undoing[0])] : opening;
+        // The blunder forgets the first guard on the way to the sword; or leaves the sword in its bin, or behind the
+        // hero's back, and goes for the wall unarmed; or, with the sword on the way, springs a trap first.
+        var behind = MathF.Sign(source.At.At.X - hero.At.X) != MathF.Sign(wall.At.X - hero.At.X);
+        List<string> blunder = undoing.Count > 0 && arming.Contains(undoing[0]) ? [.. order.Where(a => a != undoing[0])]
+            : source.Pin is { } pin ? [.. order.Where(a => a != pin)]
+            : behind ? opening
+            : deadly.Count > 0 ? [deadly[0], .. order]
+            : [];
         var draft = new Draft
         {
             Layout = layout,
@@ -300,6 +306,22 @@ public static class SwordIdea
         draft.Pieces.AddRange(Heaps.Numbered(pieces));
         draft.Kinds.UnionWith(kinds);
         return draft;
+    }
+
+    /// <summary>How far the hero gets up onto higher ground: a step, not a ledge.</summary>
+    private const float Step = 0.15f;
+
+    /// <summary>Whether a walk through these spots goes up onto a ledge, which the hero cannot climb; a pit on the
+    /// way is filled or bridged, so only the ground either side of it counts.</summary>
+    private static bool Climbs(List<Spot> spots, List<int> walk)
+    {
+        float? ground = null;
+        foreach (var spot in walk.Select(i => spots[i]).Where(s => s.Pit is null))
+        {
+            if (ground is { } before && spot.At.Y > before + Step) return true;
+            ground = spot.At.Y;
+        }
+        return false;
     }
 
     /// <summary>The walls, where hero, sword and wall stand and what waits where, read the same from either side.</summary>
