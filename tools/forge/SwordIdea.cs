@@ -124,9 +124,12 @@ public static class SwordIdea
         var options = way.Select(i =>
         {
             var spot = layout.Spots[i];
-            var fitting = (armed ? Armed : Unarmed).Where(g => Fits(layout, g, spot));
-            // A bare pit is no way across: it holds lava to cool, or a bridge.
-            return (spot.Pit is not null && spot.Floor is null ? fitting : fitting.Prepend(null)).ToArray();
+            var fitting = (armed ? Armed : Unarmed).Where(g => Fits(layout, g, spot)).ToList();
+            // A bare pit is no way across: it holds lava to cool, or a bridge. Past the sword, a room behind a gate
+            // always holds an enemy, so that the sword is what lets the hero through.
+            var gated = layout.Gates.Keys.Any(k => k.Item1 == spot.Name || k.Item2 == spot.Name);
+            var mustHold = (spot.Pit is not null && spot.Floor is null) || (armed && gated && fitting.Count > 0);
+            return (mustHold ? fitting : fitting.Prepend(null)).ToArray();
         }).ToList();
         IEnumerable<Guard?[]> Expand(int k)
         {
