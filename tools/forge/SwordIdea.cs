@@ -30,7 +30,10 @@ public static class SwordIdea
     private static readonly string[] OverSword = ["lava"];
     private static readonly string[] OverWay = ["lava"];
     private static readonly string[] OverWall = ["saw", "lava"];
-    private static readonly string[] UnderBridge = ["spikes", "lava"];
+    private static readonly string[] UnderBridge = ["lava"];
+
+    /// <summary>Who may stand under a bin and be slain by the sword dropped from it.</summary>
+    private static readonly string[] SlainBySword = ["goblin", "spider"];
 
     /// <summary>Where the sword comes from: lying on the ground at a spot, or dropped from a bin, dry or afloat.</summary>
     private sealed record Source(string Kind, Spot At, Bin? Bin)
@@ -87,7 +90,9 @@ public static class SwordIdea
         {
             var over = layout.IndexOf(bin.Over);
             if (over == wallAt || layout.Spots[over].Pit is not null) continue;
-            yield return new Source("dropped", layout.Spots[over], bin);
+            // Over the hero it drops beside him; over another room, on an enemy's head, which it slays, and then
+            // waits there for the hero.
+            yield return new Source(over == heroAt ? "dropped" : "slaying", layout.Spots[over], bin);
             // Water poured on the hero's head would bring the sword down on it too.
             if (over != heroAt) yield return new Source("afloat", layout.Spots[over], bin);
         }
@@ -177,6 +182,15 @@ public static class SwordIdea
             filled[swordBin.Name] = source.Kind;
             order.Add(swordBin.Pin);
         }
+        var slain = source.Kind == "slaying"
+            ? SlainBySword[(int)(Judge.Stable($"{layout.Name}/{source.At.Name}/{heroAt}/{wallAt}") % (ulong)SlainBySword.Length)]
+            : null;
+        if (slain is not null)
+        {
+            pieces.Add(Actors.Enemy(slain, source.At, 0));
+            kinds.Add(slain);
+            roles[0] = $"slaying {slain}";
+        }
         if (!Walk(heroAt, toSword, guards)) return null;
         var arming = order.ToList();
         // Nothing for the player to do about the sword: the hero would arm himself.
@@ -258,9 +272,9 @@ public static class SwordIdea
         foreach (var bin in layout.Bins)
         {
             var stuff = filled[bin.Name];
-            if (stuff == "dropped" || stuff == "afloat")
+            if (stuff is "dropped" or "afloat" or "slaying")
             {
-                if (Sword(bin, stuff == "afloat") is not { } sword) return null;
+                if (Sword(bin, stuff) is not { } sword) return null;
                 pieces.AddRange(sword);
             }
             else
@@ -271,9 +285,16 @@ public static class SwordIdea
         if (source.Bin is null) pieces.Add(new Piece("pins/sword", "sword", new Vector2(source.At.At.X, source.At.At.Y - SwordLies)));
         pieces.AddRange(layout.Pins.Select(p => p.Piece));
 
-        IEnumerable<Piece>? Sword(Bin bin, bool afloat)
+        IEnumerable<Piece>? Sword(Bin bin, string how)
         {
-            if (afloat)
+            if (how == "slaying")
+            {
+                // Straight over the enemy's head, or it glances off.
+                var over = Math.Clamp(source.At.At.X, bin.Area.Left + 0.45f, bin.Area.Right - 0.45f);
+                if (MathF.Abs(over - source.At.At.X) > 0.2f) return null;
+                return [new Piece("pins/sword", "sword", new Vector2(over, bin.Area.Bottom + 0.2f))];
+            }
+            if (how == "afloat")
             {
                 var water = Heaps.Liquid("water", $"water{bin.Name}", bin.Area);
                 var top = bin.Area.Bottom + 0.1f + MathF.Min(MathF.Max(0.3f, bin.Area.Height - 0.2f), 1.0f);
@@ -341,6 +362,7 @@ public static class SwordIdea
         {
             "ground" => "The sword lies behind a gate",
             "dropped" => "The sword waits in a bin",
+            "slaying" => "The sword waits in a bin over an enemy's head",
             _ => "The sword floats on the water of a bin",
         };
         var first = guards.OfType<Guard>().Select(g => g.Phrase).ToList();
