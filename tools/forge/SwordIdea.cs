@@ -247,7 +247,10 @@ public static class SwordIdea
                 : visited.Contains(over) || over == swordAt ? OverWay
                 : null;
             if (choice is null) return null;
-            var stuff = choice[(int)(Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}/{wallAt}/{string.Join(',', roles)}") % (ulong)choice.Length)];
+            var first = (int)(Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}/{wallAt}/{string.Join(',', roles)}") % (ulong)choice.Length);
+            // Lava enough already: the bin takes the next deadly thing in its list, if it has one.
+            var stuff = Enumerable.Range(0, choice.Length).Select(i => choice[(first + i) % choice.Length])
+                .FirstOrDefault(c => c != "lava" || Bodies(pieces, "lava") + filled.Values.Count(v => v == "lava") < MostBodies) ?? choice[first];
             filled[bin.Name] = stuff;
             deadly.Add(bin.Pin);
             kinds.Add(stuff);
@@ -284,6 +287,7 @@ public static class SwordIdea
         }
         if (source.Bin is null) pieces.Add(new Piece("pins/sword", "sword", new Vector2(source.At.At.X, source.At.At.Y - SwordLies)));
         pieces.AddRange(layout.Pins.Select(p => p.Piece));
+        if (Bodies(pieces, "lava") > MostBodies || Bodies(pieces, "water") > MostBodies) return null;
 
         IEnumerable<Piece>? Sword(Bin bin, string how)
         {
@@ -331,6 +335,11 @@ public static class SwordIdea
         draft.Kinds.UnionWith(kinds);
         return draft;
     }
+
+    /// <summary>The most bodies of one liquid a level holds: the game keeps drops for two of each.</summary>
+    private const int MostBodies = 2;
+
+    private static int Bodies(IEnumerable<Piece> pieces, string liquid) => pieces.Count(p => p.Use == $"pins/liquid/{liquid}");
 
     /// <summary>How far the hero gets up onto higher ground: a step, not a ledge.</summary>
     private const float Step = 0.15f;
