@@ -4,10 +4,10 @@ namespace Quenvale.Tools.Forge;
 
 /// <summary>
 /// The hero must cut through a wall of molten rock at one end of the ground, and only a sword cuts it: touched
-/// bare-handed, it burns him. So the sword comes first. It lies behind a gate, waits in a bin, or floats on the
-/// water of a bin; on the way to it an unarmed hero must have each guard undone by what a certain bin drops, while
-/// past it the armed hero beats goblins and spiders himself. Every other bin holds something deadly: rocks over his
-/// head, lava over the sword or the way, a saw before the wall.
+/// bare-handed, it burns him. So the sword comes first. It lies behind a gate, drops from a bin beside him or onto
+/// an enemy's head, or floats down on the water of a bin; on the way to it an unarmed hero must have each guard
+/// undone by what a certain bin drops, while past it the armed hero beats goblins and spiders himself. Every other
+/// bin holds something deadly: rocks over his head, lava over the sword or the way, a saw before the wall.
 /// </summary>
 public static class SwordIdea
 {
@@ -35,7 +35,8 @@ public static class SwordIdea
     /// <summary>Who may stand under a bin and be slain by the sword dropped from it.</summary>
     private static readonly string[] SlainBySword = ["goblin", "spider"];
 
-    /// <summary>Where the sword comes from: lying on the ground at a spot, or dropped from a bin, dry or afloat.</summary>
+    /// <summary>Where the sword comes from: lying on the ground at a spot, or out of a bin over one, dropped beside
+    /// the hero, on an enemy's head or afloat.</summary>
     private sealed record Source(string Kind, Spot At, Bin? Bin)
     {
         public string? Pin => Bin?.Pin;
