@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenvale.Platform;
 using Quenvale.Platform.Interface;
 
@@ -24,6 +25,9 @@ public sealed class NV156_GoalControl : IQPart
         if (rightArea is null) Runtime.Log.Error($"{Name}: {WorldBox.MissingCollider}");
         else goal = KeptBox.Of(rightArea.Transform, rightArea, BoxForm.Scaled);
     }
+
+    /// <summary>Whether a point lies in the goal, edges included.</summary>
+    public bool IsIn(float x, float y, float z) => goal.Contains(new Vector3(x, y, z));
 
     public void Check()
     {

@@ -51,6 +51,9 @@ public sealed class Nv109_CheckOtherMoveToRun : IQPart
         box.Measure(this, Get<BoxCollider>());
     }
 
+    /// <summary>Whether a point lies in the box, edges included.</summary>
+    public bool IsIn(float x, float y, float z) => box.Contains(new(x, y, z));
+
     protected override void Frame()
     {
         if (!CanPlay) return;

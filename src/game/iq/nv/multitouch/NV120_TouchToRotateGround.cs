@@ -26,6 +26,9 @@ public sealed class NV120_TouchToRotateGround : IQPart
 
     protected override void Started() => box.Measure(this, Get<BoxCollider>());
 
+    /// <summary>Whether a point lies in the box, edges included.</summary>
+    public bool IsIn(float x, float y, float z) => box.Contains(new(x, y, z));
+
     protected override void Frame()
     {
         if (!CanPlay || Fingers.Count != 2)

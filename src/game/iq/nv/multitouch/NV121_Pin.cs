@@ -25,6 +25,9 @@ public sealed class NV121_Pin : IQPart
 
     protected override void Started() => box.Measure(this, Get<BoxCollider>());
 
+    /// <summary>Whether a point lies in the box, edges included.</summary>
+    public bool IsIn(float x, float y, float z) => box.Contains(new(x, y, z));
+
     protected override void Frame()
     {
         if (isOK || !CanPlay || Fingers.Count != 2)
