@@ -1,10 +1,14 @@
 using System.Globalization;
+using System.Numerics;
 using Quenvale.Platform;
 using Quenvale.Tests.Game.IQ;
 
 namespace Quenvale.Tests.Game.IQ.NV.Checkers;
 
-/// <summary>Counted taps, switched lights checked by a button, a forbidden area and a trap that drops what passes.</summary>
+/// <summary>
+/// Counted taps, switched lights checked by a button, a forbidden area, a trap that drops what passes, and a button
+/// that takes its place in the scene.
+/// </summary>
 public sealed class CheckerTests
 {
     private static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
@@ -228,5 +232,37 @@ public sealed class CheckerTests
         Assert.True(world.Won);
         Assert.Equal(3, world.Energy);
         Assert.False(world.Part<NV168_Check>("Trap").canTouch);
+    }
+
+    private const string Wall = """
+        components:
+          - hintLevel
+          - N12: { canLose: true }
+        children:
+          - name: Plate
+            at: [1.5, -1]
+            children:
+              - name: Socket
+                at: [0.25, 0.5, 2]
+          - name: Button
+            at: [-2, -3]
+            components:
+              - BoxCollider: { size: [0.6, 0.6] }
+              - NV99_HintButton: { defaultPos: "@Map/Plate/Socket" }
+              - N12_item: { levelS: "@Map:N12", right: true }
+        """;
+
+    [Fact]
+    public void The_button_stands_in_its_place_from_the_first_frame_and_answers_there_only()
+    {
+        using var world = TeaserWorld.Of(Wall);
+        world.Frames(1);
+        // The socket's world position, depth included, not its place within the plate.
+        Assert.Equal(new Vector3(1.75f, -0.5f, 2), world.At("Button"));
+        world.Play("- wait: 0.6\n- tap: [-2, -3]\n- wait: 0.3\n");
+        Assert.False(world.Won);
+        world.Play("- tap: [1.75, -0.5]\n- wait: 0.3\n");
+        Assert.True(world.Won);
+        Assert.Empty(world.Errors);
     }
 }
