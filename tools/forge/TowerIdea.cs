@@ -5,7 +5,7 @@ namespace Quenvale.Tools.Forge;
 
 /// <summary>
 /// The chest waits on a stack of wooden blocks at the spot named "tower", and comes down to the hero as the blocks
-/// are tapped away. Around it the tower holds its dangers: lava over the stack burns the chest, rocks and stone over
+/// are tapped away, or as the pin it stands on drops it into its pit. Around it the tower holds its dangers: lava over the stack burns the chest, rocks and stone over
 /// the hero crush him, and a stack standing on a pin over a pit of lava burns if it drops before the water over it has
 /// turned the lava to stone. Between the hero and the stack the way may be guarded as on the main run, each guard
 /// undone by its bin before its gate. The order is the puzzle: what undoes a danger first, the traps never, the blocks
@@ -201,7 +201,7 @@ public static class TowerIdea
         foreach (var spot in spots.Where(s => s.Floor is not null && s.Name != TowerSpot))
         {
             if (!way.Contains(layout.IndexOf(spot.Name))) return null;
-            var below = UnderBridge[(int)(Judge.Stable($"{layout.Name}/{spot.Name}/{heroAt}") % (ulong)UnderBridge.Length)];
+            var below = UnderBridge[(int)((Judge.Stable($"{layout.Name}/{spot.Name}/{heroAt}") + (ulong)trap) % (ulong)UnderBridge.Length)];
             pieces.AddRange(below == "lava" ? [Heaps.Liquid("lava", $"Magma{spot.Name}", spot.Pit!.Value)] : Heaps.Spikes(spot.Pit!.Value));
             kinds.Add(below == "lava" ? "lava" : "spike-trap");
             deadly.Add(spot.Floor!);
@@ -242,9 +242,13 @@ public static class TowerIdea
         pieces.Add(new Piece("pins/chest", "chest", new Vector2(tower.At.X, chestY)));
         pieces.AddRange(layout.Pins.Select(p => p.Piece));
 
+        // A third body of one liquid would take the silent number and pour nothing: a pin that holds no danger.
+        if (pieces.GroupBy(p => p.Use).Any(g => g.Key?.StartsWith("pins/liquid/", StringComparison.Ordinal) == true && g.Count() > Fluvo.Fluvo_Spawner.SilentId)) return null;
+
         var pinActs = pulls.Select(a => layout.Pin(a).Act).ToList();
         var taps = stack.Select(b => new Act(b.Name, b.At.X, b.At.Y, null)).ToList();
-        var solution = order.Select(a => layout.Pin(a).Act).Concat(taps).ToList();
+        // A stack dropped into the pit lands at the hero's feet, in his sight: the blocks need no tapping then.
+        var solution = order.Select(a => layout.Pin(a).Act).Concat(stand.Holder is null ? taps : []).ToList();
 
         // The blunder forgets the first thing that undoes a danger, drops the stack too soon, or pulls a trap first.
         List<Act> blunder = holderFirst is not null && undoing.Count == 1
@@ -294,7 +298,10 @@ public static class TowerIdea
         return !layout.Bins.Any(b => b.Area.Overlaps(column));
     }
 
-    /// <summary>The box of an upright or lying wall; a slanted one is given a box round its whole length.</summary>
+    /// <summary>How thick every wall piece is.</summary>
+    private const float Thickness = 0.3f;
+
+    /// <summary>The box round a wall piece, upright, lying or slanted.</summary>
     private static Area? WallBox(Piece wall)
     {
         var use = wall.Use!;
@@ -304,8 +311,8 @@ public static class TowerIdea
         var r = ((wall.Rotation % 180) + 180) % 180;
         var along = name.StartsWith("pillar", StringComparison.Ordinal) ? 90 - r : r;
         var t = along * MathF.PI / 180;
-        var w = MathF.Abs(MathF.Cos(t)) * length + 0.3f;
-        var h = MathF.Abs(MathF.Sin(t)) * length + 0.3f;
+        var w = MathF.Abs(MathF.Cos(t)) * length + MathF.Abs(MathF.Sin(t)) * Thickness;
+        var h = MathF.Abs(MathF.Sin(t)) * length + MathF.Abs(MathF.Cos(t)) * Thickness;
         return new Area(wall.At.X - w / 2, wall.At.Y - h / 2, wall.At.X + w / 2, wall.At.Y + h / 2);
     }
 
