@@ -79,6 +79,13 @@ public static class TowerIdea
         }
     }
 
+    /// <summary>
+    /// The guards that can stand on the way in a tower. The hero stands still until he sees the chest, so a sword
+    /// dropped beside him stays there; and whatever undoes a guard stays in the room he must walk through, which rocks
+    /// and stone may do, but not a saw or the lava that burnt a spider.
+    /// </summary>
+    private static readonly Guard[] Guards = [.. Guard.All.Where(g => g.Role is "crush" or "cool" && g.Stuff != "saw")];
+
     /// <summary>Every way of guarding the spots on the way, each guard only where its bin is there.</summary>
     private static IEnumerable<Guard?[]> Choices(Layout layout, Spot hero, List<int> way)
     {
@@ -86,7 +93,7 @@ public static class TowerIdea
         var options = way.Select(i =>
         {
             var spot = layout.Spots[i];
-            var guards = Guard.All.Where(g => g.Undoer(layout, hero, spot) is not null);
+            var guards = Guards.Where(g => g.Undoer(layout, hero, spot) is not null);
             return (spot.Pit is not null && spot.Floor is null ? guards : guards.Prepend(null)).ToArray();
         }).ToList();
         IEnumerable<Guard?[]> Expand(int k)
