@@ -45,8 +45,8 @@ public static class TowerIdea
     /// <summary>The camera follows a chest above the tower's middle, and the floor would sink under the buttons.</summary>
     private const float HighestChest = 0;
 
-    /// <summary>How far beside the hero a dropped sword must land not to fall on his head.</summary>
-    private const float SwordClearance = 0.45f;
+    /// <summary>The room a block of stone takes in its bin.</summary>
+    private const float StoneWidth = 0.8f;
 
     /// <summary>What a deadly bin may hold, by what it hangs over.</summary>
     private static readonly string[] OverHead = ["rocks", "stone", "lava"];
@@ -192,6 +192,7 @@ public static class TowerIdea
 
         // Every other bin hangs over the hero, the way or the stack, with something deadly in it.
         var deadly = new List<string>();
+        var atOnce = new HashSet<string>();
         foreach (var bin in layout.Bins.Where(b => !filled.ContainsKey(b.Name)))
         {
             var over = layout.IndexOf(bin.Over);
@@ -200,6 +201,8 @@ public static class TowerIdea
             var stuff = choice[(int)((Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}") + (ulong)trap) % (ulong)choice.Length)];
             filled[bin.Name] = stuff;
             deadly.Add(bin.Pin);
+            // What falls on the hero or the stack decides the level where it lands; lava on the way waits for him.
+            if (choice != OverWay) atOnce.Add(bin.Pin);
             kinds.Add(Kind(stuff));
             roles.Add($"{bin.Over}:deadly");
         }
@@ -222,17 +225,11 @@ public static class TowerIdea
         foreach (var bin in layout.Bins)
         {
             var stuff = filled[bin.Name];
-            if (stuff == "sword")
+            if (stuff == "stone")
             {
-                // A sword dropped on the hero's head knocks him out: it lies at the tower's end of the bin, beside him.
-                var toward = MathF.Sign(tower.At.X - hero.At.X);
-                var x = Math.Clamp(hero.At.X + toward * 0.6f, bin.Area.Left + 0.25f, bin.Area.Right - 0.25f);
-                if (MathF.Abs(x - hero.At.X) < SwordClearance) return null;
-                pieces.Add(new Piece("pins/sword", $"sword{bin.Name}", new Vector2(x, bin.Area.Bottom + 0.15f)));
-            }
-            else if (stuff == "stone")
-            {
-                var x = Math.Clamp(hero.At.X, bin.Area.Left + 0.4f, bin.Area.Right - 0.4f);
+                // A block of stone needs a bin as wide as itself and a little more.
+                if (bin.Area.Width < StoneWidth) return null;
+                var x = Math.Clamp(hero.At.X, bin.Area.Left + StoneWidth / 2, bin.Area.Right - StoneWidth / 2);
                 pieces.Add(new Piece("pins/props/rock-block", $"stone{bin.Name}", new Vector2(x, bin.Area.Bottom + 0.38f)));
             }
             else
@@ -257,11 +254,12 @@ public static class TowerIdea
         // A stack dropped into the pit lands at the hero's feet, in his sight: the blocks need no tapping then.
         var solution = order.Select(a => layout.Pin(a).Act).Concat(stand.Holder is null ? taps : []).ToList();
 
-        // The blunder forgets the first thing that undoes a danger, drops the stack too soon, or pulls a trap first.
+        // The blunder forgets the first thing that undoes a danger, drops the stack too soon, or pulls a trap first;
+        // a trap that burns the stack leaves no blocks to tap.
         List<Act> blunder = holderFirst is not null && undoing.Count == 1
             ? [layout.Pin(holderFirst).Act]
             : undoing.Count > 0 ? [.. solution.Where(a => a.Name != undoing[0])]
-            : deadly.Count > 0 ? [layout.Pin(deadly[0]).Act, .. solution] : [];
+            : deadly.Count > 0 ? [layout.Pin(deadly[0]).Act, .. atOnce.Contains(deadly[0]) ? [] : solution] : [];
         var draft = new Draft
         {
             Layout = layout,
