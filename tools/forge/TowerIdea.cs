@@ -5,11 +5,11 @@ namespace Quenvale.Tools.Forge;
 
 /// <summary>
 /// The chest waits on a stack of wooden blocks at the spot named "tower", and comes down to the hero as the blocks
-/// are tapped away, or as the pin it stands on drops it into its pit. Around it the tower holds its dangers: lava over the stack burns the chest, rocks and stone over
-/// the hero crush him, and a stack standing on a pin over a pit of lava burns if it drops before the water over it has
-/// turned the lava to stone. Between the hero and the stack the way may be guarded as on the main run, each guard
-/// undone by its bin before its gate. The order is the puzzle: what undoes a danger first, the traps never, the blocks
-/// last.
+/// are tapped away, or as the pin it stands on drops it into its pit. Around it the tower holds its dangers: lava over
+/// the stack burns the chest, rocks and stone over the hero crush him, and a stack standing on a pin over a pit of lava
+/// burns if it drops before the water over it has turned the lava to stone. Between the hero and the stack the way may
+/// be guarded as on the main run, each guard undone by its bin before its gate. The order is the puzzle: what undoes a
+/// danger first, the traps never, the blocks last.
 /// </summary>
 public static class TowerIdea
 {
@@ -119,10 +119,17 @@ public static class TowerIdea
     /// <summary>Where the stack stands: on a pin over a pit, or on the goal pad on the ground.</summary>
     private sealed record Stand(float Base, string? Holder);
 
+    /// <summary>From a pin's middle to its top, where a stack on it stands.</summary>
+    private const float PinTop = 0.08f;
+
+    /// <summary>How far below the spot's middle the goal pad's top lies, and its own middle.</summary>
+    private const float PadTop = 0.3f;
+    private const float PadMiddle = 0.4f;
+
     private static Stand StandOf(Layout layout, Spot tower) =>
         tower.Floor is { } pin
-            ? new Stand(layout.Pin(pin).At.Y + 0.08f, pin)
-            : new Stand(tower.At.Y - 0.3f, null);
+            ? new Stand(layout.Pin(pin).At.Y + PinTop, pin)
+            : new Stand(tower.At.Y - PadTop, null);
 
     /// <summary>The middle of block <paramref name="i"/> (from 1, at the bottom) of a stack on <paramref name="stand"/>.</summary>
     public static float BlockY(float stand, int i) => stand + BlockStep / 2 + BlockStep * (i - 1);
@@ -185,7 +192,7 @@ public static class TowerIdea
         }
         else
         {
-            pieces.Add(new Piece("pins/props/goal", "goal", new Vector2(tower.At.X, tower.At.Y - 0.4f)));
+            pieces.Add(new Piece("pins/props/goal", "goal", new Vector2(tower.At.X, tower.At.Y - PadMiddle)));
             kinds.Add("goal");
         }
         if (order.Distinct().Count() != order.Count) return null;
@@ -230,7 +237,7 @@ public static class TowerIdea
                 // A block of stone needs a bin as wide as itself and a little more.
                 if (bin.Area.Width < StoneWidth) return null;
                 var x = Math.Clamp(hero.At.X, bin.Area.Left + StoneWidth / 2, bin.Area.Right - StoneWidth / 2);
-                pieces.Add(new Piece("pins/props/rock-block", $"stone{bin.Name}", new Vector2(x, bin.Area.Bottom + 0.38f)));
+                pieces.Add(new Piece("pins/props/rock-block", $"stone{bin.Name}", new Vector2(x, bin.Area.Bottom + StoneWidth / 2 - 0.02f)));
             }
             else
             {
@@ -247,7 +254,8 @@ public static class TowerIdea
         pieces.AddRange(layout.Pins.Select(p => p.Piece));
 
         // A third body of one liquid would take the silent number and pour nothing: a pin that holds no danger.
-        if (pieces.GroupBy(p => p.Use).Any(g => g.Key?.StartsWith("pins/liquid/", StringComparison.Ordinal) == true && g.Count() > Fluvo.Fluvo_Spawner.SilentId)) return null;
+        var bodies = pieces.Where(p => p.Use?.StartsWith("pins/liquid/", StringComparison.Ordinal) == true).GroupBy(p => p.Use);
+        if (bodies.Any(g => g.Count() > Fluvo.Fluvo_Spawner.SilentId)) return null;
 
         var pinActs = pulls.Select(a => layout.Pin(a).Act).ToList();
         var taps = stack.Select(b => new Act(b.Name, b.At.X, b.At.Y, null)).ToList();
@@ -296,7 +304,7 @@ public static class TowerIdea
         {
             foreach (var (a, b) in new[] { pin.Shaft, pin.Sweep })
             {
-                var line = new Area(MathF.Min(a.X, b.X) - 0.08f, MathF.Min(a.Y, b.Y) - 0.08f, MathF.Max(a.X, b.X) + 0.08f, MathF.Max(a.Y, b.Y) + 0.08f);
+                var line = new Area(MathF.Min(a.X, b.X) - PinTop, MathF.Min(a.Y, b.Y) - PinTop, MathF.Max(a.X, b.X) + PinTop, MathF.Max(a.Y, b.Y) + PinTop);
                 if (line.Overlaps(column)) return false;
             }
         }
