@@ -107,6 +107,7 @@ public static class Ideas
     {
         GameMode.Block => [PathIdea.Compose],
         GameMode.Sword => [SwordIdea.Compose],
+        GameMode.Tower => [TowerIdea.Compose],
         _ => [],
     };
 }

@@ -15,6 +15,9 @@ public readonly record struct Area(float Left, float Bottom, float Right, float 
     public Area Mirrored => new(-Right, Bottom, -Left, Top);
 
     public bool Overlaps(Area other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
+
+    /// <summary>Written as a layout writes it; the generated form would print its mirror image's mirror image forever.</summary>
+    public override string ToString() => $"[{Draft.Number(Left)}, {Draft.Number(Bottom)}, {Draft.Number(Right)}, {Draft.Number(Top)}]";
 }
 
 /// <summary>A piece of the level placed from a prefab: a wall, a pin, an actor or a heap.</summary>
