@@ -82,6 +82,9 @@ public sealed class Layout
     /// <summary>The gate pins between neighbouring spots: (left spot, right spot) to pins.</summary>
     public required Dictionary<(string, string), List<string>> Gates { get; init; }
 
+    /// <summary>The layout as written, for an idea that reads keys of its own beside the common ones.</summary>
+    internal MapNode? Root { get; init; }
+
     /// <summary>Pins the way itself rests on, bridges over pits: pulled, they drop whoever would cross.</summary>
     public IEnumerable<string> Floors => Spots.Select(s => s.Floor).OfType<string>();
 
@@ -136,6 +139,7 @@ public sealed class Layout
             Bins = bins,
             Spots = spots,
             Gates = gates,
+            Root = root,
         };
         layout.Validate(file);
         return layout;
