@@ -127,7 +127,7 @@ public static class GoblinIdea
         {
             var spot = spots[threat.At];
             kinds.Add(threat.Enemy);
-            kinds.Add(threat.Stuff!);
+            kinds.Add(Kind(threat.Stuff!));
             roles[threat.At] = $"{threat.How}:{Role(threat.Stuff!)}";
             if (threat.How != "perch" && !Shielded(layout, rooms, heroAt, threat.At)) return null;
             switch (threat.How)
@@ -177,7 +177,7 @@ public static class GoblinIdea
             var choice = OverHead.Where(s => Fits(s, bin)).ToArray();
             var stuff = choice[(int)(Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}/{string.Join(',', roles)}") % (ulong)choice.Length)];
             pieces.AddRange(Drop(stuff, bin));
-            kinds.Add(stuff);
+            kinds.Add(Kind(stuff));
             deadly.Add(layout.Pin(bin.Pin).Act);
         }
         if (armed.Count > 0 && sword is null) return null;
@@ -201,8 +201,6 @@ public static class GoblinIdea
         }
         var solution = kills.Concat(sword is null ? [] : [sword]).Concat(fights).ToList();
         if (solution.Count == 0) return null;
-        if (armed.Count > 0) kinds.Add("gate");
-        if (traps.Count > 0) kinds.Add("gate");
 
         var acts = solution.Concat(traps).Concat(deadly).ToList();
         if (layout.Pins.Any(p => acts.All(a => a.Name != p.Name))) return null;
@@ -242,6 +240,14 @@ public static class GoblinIdea
         var block = pieces.Last(p => p.Name == name);
         return new Act(name, block.At.X, block.At.Y, null);
     }
+
+    /// <summary>A thing by the name its piece has in a level file, as the campaign reads written levels.</summary>
+    private static string Kind(string stuff) => stuff switch
+    {
+        "stone" => "rock-block",
+        "spikes" => "spike-trap",
+        _ => stuff,
+    };
 
     /// <summary>Stone and saw crush alike; a signature tells only crushing from burning.</summary>
     private static string Role(string stuff) => stuff is "rocks" or "stone" or "saw" ? "crush" : stuff;
