@@ -15,6 +15,9 @@ public static class GoblinIdea
     /// <summary>How far beside the hero a dropped sword must land not to fall on his head.</summary>
     private const float SwordClearance = 0.45f;
 
+    /// <summary>How far below the hero an enemy may stand and still reach him by a hop.</summary>
+    private const float Climb = 0.3f;
+
     /// <summary>The narrowest bin a block of stone or a saw fits in.</summary>
     private const float WideBin = 0.9f;
 
@@ -87,7 +90,9 @@ public static class GoblinIdea
         }
     }
 
-    private static bool Fits(string stuff, Bin bin) => stuff is not ("stone" or "saw") || bin.Area.Width >= WideBin;
+    /// <summary>A block of stone or a saw needs a wide bin, and sticks in the throat of a funnel.</summary>
+    private static bool Fits(string stuff, Bin bin) =>
+        stuff is not ("stone" or "saw") || (bin.Area.Width >= WideBin && !bin.Name.StartsWith("funnel", StringComparison.Ordinal));
 
     private static IEnumerable<Threat[]> Product(List<List<Threat>> options)
     {
@@ -197,6 +202,8 @@ public static class GoblinIdea
         {
             var other = l == hero.Name ? layout.IndexOf(r) : r == hero.Name ? layout.IndexOf(l) : -1;
             if (other < 0 || threats.FirstOrDefault(t => t.At == other) is not { } foe || foe.How == "perch") return null;
+            // An enemy below the hero's floor cannot climb up to him: that gate would change nothing.
+            if (spots[other].At.Y < hero.At.Y - Climb) return null;
             (foe.How == "arm" ? fights : traps).AddRange(pins.Select(p => layout.Pin(p).Act));
         }
         var solution = kills.Concat(sword is null ? [] : [sword]).Concat(fights).ToList();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quenvale.Platform;
 using Quenvale.Platform.Content;
 
 namespace Quenvale.Tools.Forge;
@@ -65,8 +66,25 @@ public sealed class GoblinRooms
                 foreach (var (key, value) in h.Entries) hatches.Add(HatchOf(layout, key.Value, value));
             }
         }
+        foreach (var bin in layout.Bins) Floored(layout, bin);
         return new GoblinRooms { Perches = perches, Hatches = hatches };
     }
+
+    /// <summary>Refuses a bin that hangs on a lying pin but reaches past it: what lies there would fall at once.</summary>
+    /// <remarks>A funnel's slanted sides lead what it holds to its throat, so it may be wider than its pin.</remarks>
+    private static void Floored(Layout layout, Bin bin)
+    {
+        var (from, to) = layout.Pin(bin.Pin).Shaft;
+        if (MathF.Abs(from.Y - to.Y) > 0.01f || bin.Name.StartsWith("funnel", StringComparison.Ordinal)) return;
+        var (left, right) = (MathF.Min(from.X, to.X), MathF.Max(from.X, to.X));
+        if (bin.Area.Left < left - FloorSlack || bin.Area.Right > right + FloorSlack)
+        {
+            throw new ContentException(layout.Name, 1, $"bin {bin.Name} reaches past its pin {bin.Pin}, from {Draft.Number(left)} to {Draft.Number(right)}");
+        }
+    }
+
+    /// <summary>How far a bin may reach past the tip of its pin: the walls beside it catch that much.</summary>
+    private const float FloorSlack = 0.2f;
 
     private static Hatch HatchOf(Layout layout, string name, Node node)
     {
