@@ -73,9 +73,11 @@ public sealed class ForgeGoblinTests : IDisposable
             Assert.Equal([left ? "binPinA" : "hatchC"], d.Blunder.Select(a => a.Name));
             Assert.Contains(d.Pieces, p => p.Use == "pins/hazards/spike-trap");
         });
-        // Whatever the perch holds, spikes undo it; the hatch only drops rocks, which a spider would shrug off.
-        Assert.Equal(["goblin", "goblin-archer", "spider"], drafts.Select(d => Perched(d)).Distinct().Order(StringComparer.Ordinal));
+        // Spikes undo whatever the perch holds; the hatch only drops rocks, which a spider would shrug off.
+        Assert.All(drafts, d => Assert.Contains(Perched(d), new[] { "goblin", "goblin-archer", "spider" }));
         Assert.DoesNotContain(drafts, d => d.Pieces.Any(p => p.Use == "pins/enemies/spider" && p.At.X > 1));
+        // Who waits where follows from the place alone, so a level is never another with a spider for a goblin.
+        Assert.Single(drafts.Where(d => d.Blunder[0].Name == "binPinA").Select(Perched).Distinct());
     }
 
     private static string Perched(Draft draft) =>
@@ -116,9 +118,9 @@ public sealed class ForgeGoblinTests : IDisposable
     }
 
     [Fact]
-    public void A_perch_tapped_away_drops_its_goblin_on_the_spikes_and_the_bin_over_the_hero_kills_him()
+    public void A_perch_tapped_away_drops_its_enemy_on_the_spikes_and_the_bin_over_the_hero_kills_him()
     {
-        var draft = GoblinIdea.Compose(Write(ShaftAndRoom)).First(d => Perched(d) == "goblin" && d.Blunder[0].Name == "binPinA");
+        var draft = GoblinIdea.Compose(Write(ShaftAndRoom)).First(d => d.Blunder[0].Name == "binPinA");
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
         var text = draft.Yaml(Trial.Between);

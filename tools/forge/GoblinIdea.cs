@@ -67,7 +67,7 @@ public static class GoblinIdea
     {
         if (rooms.Perches.ContainsKey(spot.Name))
         {
-            foreach (var enemy in Perched) yield return new Threat(at, enemy, "perch", null, "spikes");
+            yield return new Threat(at, Pick(Perched, layout, hero, spot, "perch"), "perch", null, "spikes");
             yield break;
         }
         if (spot.Pit is not null) yield break;
@@ -75,20 +75,27 @@ public static class GoblinIdea
         {
             foreach (var (stuff, enemies) in BinKills.Where(k => Fits(k.Stuff, bin)))
             {
-                foreach (var enemy in enemies) yield return new Threat(at, enemy, "bin", bin.Name, stuff);
+                yield return new Threat(at, Pick(enemies, layout, hero, spot, stuff), "bin", bin.Name, stuff);
             }
         }
         foreach (var hatch in rooms.Hatches.Where(h => h.Over == spot.Name))
         {
-            foreach (var enemy in HatchKills) yield return new Threat(at, enemy, "hatch", hatch.Name, "rocks");
+            yield return new Threat(at, Pick(HatchKills, layout, hero, spot, "hatch"), "hatch", hatch.Name, "rocks");
         }
         // The hero fights only a neighbour: one gate between them, and the sword in a bin over his head.
         if (layout.GatesOnWay(hero.Name, spot.Name).Count > 0 && Math.Abs(layout.IndexOf(hero.Name) - at) == 1
             && layout.Bins.Any(b => b.Over == hero.Name))
         {
-            foreach (var enemy in Fought) yield return new Threat(at, enemy, "arm", null, "sword");
+            yield return new Threat(at, Pick(Fought, layout, hero, spot, "arm"), "arm", null, "sword");
         }
     }
+
+    /// <summary>
+    /// Which of the enemies that a trap undoes waits at a spot. Whoever it is, the puzzle is the same, so one is
+    /// chosen by the place rather than offered each: a spider for a goblin would only redecorate a level.
+    /// </summary>
+    private static string Pick(string[] enemies, Layout layout, Spot hero, Spot at, string how) =>
+        enemies[(int)(Judge.Stable($"{layout.Name}/{hero.Name}/{at.Name}/{how}") % (ulong)enemies.Length)];
 
     /// <summary>A block of stone or a saw needs a wide bin, and sticks in the throat of a funnel.</summary>
     private static bool Fits(string stuff, Bin bin) =>
