@@ -36,8 +36,9 @@ public static class GoblinIdea
     /// <summary>Whom the armed hero can take in a fair fight; an archer shoots him from afar.</summary>
     private static readonly string[] Fought = ["goblin", "spider"];
 
-    /// <summary>What a bin over the hero's head may hold to kill him.</summary>
-    private static readonly string[] OverHead = ["rocks", "stone", "saw", "lava"];
+    /// <summary>What crushes the hero when a bin over his head is pulled; lava, the other way to die there, is offered
+    /// beside these as a level of its own.</summary>
+    private static readonly string[] Crushers = ["rocks", "stone", "saw"];
 
     /// <summary>An enemy at a spot and how it is undone.</summary>
     /// <param name="How">"perch", "bin", "hatch" or "arm".</param>
@@ -57,7 +58,10 @@ public static class GoblinIdea
             if (options.Count == 0 || options.Any(o => o.Count == 0)) continue;
             foreach (var threats in Product(options))
             {
-                if (Fill(layout, rooms, heroAt, threats) is { } draft) yield return draft;
+                foreach (var burns in new[] { false, true })
+                {
+                    if (Fill(layout, rooms, heroAt, threats, burns) is { } draft) yield return draft;
+                }
             }
         }
     }
@@ -123,7 +127,8 @@ public static class GoblinIdea
         return Expand(0);
     }
 
-    private static Draft? Fill(Layout layout, GoblinRooms rooms, int heroAt, Threat[] threats)
+    /// <param name="burns">Whether what hangs over the hero is lava rather than something that crushes him.</param>
+    private static Draft? Fill(Layout layout, GoblinRooms rooms, int heroAt, Threat[] threats, bool burns)
     {
         var spots = layout.Spots;
         var hero = spots[heroAt];
@@ -186,8 +191,8 @@ public static class GoblinIdea
                 sword = layout.Pin(bin.Pin).Act;
                 continue;
             }
-            var choice = OverHead.Where(s => Fits(s, bin)).ToArray();
-            var stuff = choice[(int)(Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}/{string.Join(',', roles)}") % (ulong)choice.Length)];
+            var choice = Crushers.Where(s => Fits(s, bin)).ToArray();
+            var stuff = burns ? "lava" : choice[(int)(Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}/{string.Join(',', roles)}") % (ulong)choice.Length)];
             pieces.AddRange(Drop(stuff, bin));
             kinds.Add(Kind(stuff));
             deadly.Add(layout.Pin(bin.Pin).Act);
