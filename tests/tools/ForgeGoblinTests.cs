@@ -118,6 +118,38 @@ public sealed class ForgeGoblinTests : IDisposable
     }
 
     [Fact]
+    public void No_level_holds_a_third_body_of_lava_which_would_never_pour()
+    {
+        // The hero in the middle: lava may hang over him and over both neighbours, but never over all three.
+        var drafts = GoblinIdea.Compose(Write("""
+            walls:
+              - [pillar-1.4, -0.75, -0.85]
+              - [pillar-1.4, 0.75, -0.85]
+              - [pillar-1.0, -0.75, 0.5]
+              - [pillar-1.0, 0.75, 0.5]
+            spots:
+              - { name: a, at: [-1.6, -3.1] }
+              - { name: b, at: [0, -3.1] }
+              - { name: c, at: [1.6, -3.1] }
+            pins:
+              gateL: [1.8, -0.75, -1.75, 0]
+              gateR: [1.8, 0.75, -1.75, 0]
+              binPinA: [1.4, -2.3, -0.1, 90]
+              binPinC: [1.4, 2.3, -0.1, -90]
+              binPinB: [3.0, 2.3, 1.2, -90]
+            gates:
+              gateL: [a, b]
+              gateR: [b, c]
+            bins:
+              binA: { pin: binPinA, area: [-2.2, 0.05, -0.9, 0.9], over: a }
+              binC: { pin: binPinC, area: [0.9, 0.05, 2.2, 0.9], over: c }
+              binB: { pin: binPinB, area: [-0.6, 1.35, 0.6, 2.0], over: b }
+            """)).ToList();
+        Assert.Contains(drafts, d => d.Pieces.Count(p => p.Use == "pins/liquid/lava") == 2);
+        Assert.All(drafts, d => Assert.True(d.Pieces.Count(p => p.Use == "pins/liquid/lava") <= 2));
+    }
+
+    [Fact]
     public void A_perch_tapped_away_drops_its_enemy_on_the_spikes_and_the_bin_over_the_hero_kills_him()
     {
         var draft = GoblinIdea.Compose(Write(ShaftAndRoom)).First(d => d.Blunder[0].Name == "binPinA");

@@ -15,6 +15,9 @@ public static class GoblinIdea
     /// <summary>How far beside the hero a dropped sword must land not to fall on his head.</summary>
     private const float SwordClearance = 0.45f;
 
+    /// <summary>The bodies of one liquid a level can hold.</summary>
+    private const int Bodies = 2;
+
     /// <summary>How far below the hero an enemy may stand and still reach him by a hop.</summary>
     private const float Climb = 0.3f;
 
@@ -220,6 +223,9 @@ public static class GoblinIdea
         }
         var solution = kills.Concat(sword is null ? [] : [sword]).Concat(fights).ToList();
         if (solution.Count == 0) return null;
+
+        // A liquid's pool holds two bodies; a third of one liquid would take no drops and never pour.
+        if (pieces.GroupBy(p => p.Use).Any(g => g.Key is { } use && use.StartsWith("pins/liquid/", StringComparison.Ordinal) && g.Count() > Bodies)) return null;
 
         var acts = solution.Concat(traps).Concat(deadly).ToList();
         if (layout.Pins.Any(p => acts.All(a => a.Name != p.Name))) return null;
