@@ -12,8 +12,10 @@ public static class GoblinIdea
 {
     public const string Name = "goblin";
 
-    /// <summary>How far beside the hero a dropped sword must land not to fall on his head.</summary>
-    private const float SwordClearance = 0.45f;
+    /// <summary>How far beside the hero a dropped sword lies, and how far at least: the blade is 0.9 long, and one
+    /// whose end strikes his head kills him.</summary>
+    private const float SwordAside = 1.0f;
+    private const float SwordClearance = 0.85f;
 
     /// <summary>The bodies of one liquid a level can hold.</summary>
     private const int Bodies = 2;
@@ -188,7 +190,7 @@ public static class GoblinIdea
             if (armed.Count > 0 && sword is null)
             {
                 var toward = MathF.Sign(spots[armed[0].At].At.X - hero.At.X);
-                var x = Math.Clamp(hero.At.X + toward * 0.6f, bin.Area.Left + 0.25f, bin.Area.Right - 0.25f);
+                var x = Math.Clamp(hero.At.X + toward * SwordAside, bin.Area.Left + 0.25f, bin.Area.Right - 0.25f);
                 if (MathF.Abs(x - hero.At.X) < SwordClearance) return null;
                 pieces.Add(new Piece("pins/sword", $"sword{bin.Name}", new Vector2(x, bin.Area.Bottom + 0.15f)));
                 sword = layout.Pin(bin.Pin).Act;
