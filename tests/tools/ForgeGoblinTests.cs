@@ -76,8 +76,10 @@ public sealed class ForgeGoblinTests : IDisposable
         // Spikes undo whatever the perch holds; the hatch only drops rocks, which a spider would shrug off.
         Assert.All(drafts, d => Assert.Contains(Perched(d), new[] { "goblin", "goblin-archer", "spider" }));
         Assert.DoesNotContain(drafts, d => d.Pieces.Any(p => p.Use == "pins/enemies/spider" && p.At.X > 1));
-        // Who waits where follows from the place alone, so a level is never another with a spider for a goblin.
+        // Who waits where, and what crushes him, follow from the place alone: one level for each puzzle, never
+        // another with a spider for a goblin or a saw for the rocks.
         Assert.Single(drafts.Where(d => d.Blunder[0].Name == "binPinA").Select(Perched).Distinct());
+        Assert.Equal(drafts.Count, drafts.Select(d => d.Signature).Distinct().Count());
     }
 
     private static string Perched(Draft draft) =>

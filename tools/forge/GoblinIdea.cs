@@ -26,24 +26,18 @@ public static class GoblinIdea
     /// <summary>The narrowest bin a block of stone or a saw fits in.</summary>
     private const float WideBin = 0.9f;
 
-    /// <summary>What a bin can drop on an enemy, and which enemies it undoes (a spider shrugs off rocks).</summary>
-    private static readonly (string Stuff, string[] Enemies)[] BinKills =
-    [
-        ("rocks", ["goblin", "goblin-archer"]),
-        ("stone", ["goblin", "goblin-archer"]),
-        ("saw", ["goblin", "goblin-archer"]),
-        ("lava", ["spider", "goblin"]),
-    ];
+    /// <summary>What crushes whoever is under a bin; which of them a level holds is decoration, chosen by its place.</summary>
+    private static readonly string[] Crushers = ["rocks", "stone", "saw"];
+
+    /// <summary>Whom a crushing bin undoes (a spider shrugs off rocks), and whom lava burns.</summary>
+    private static readonly string[] Crushed = ["goblin", "goblin-archer"];
+    private static readonly string[] Burnt = ["spider", "goblin"];
 
     private static readonly string[] Perched = ["goblin", "goblin-archer", "spider"];
     private static readonly string[] HatchKills = ["goblin", "goblin-archer"];
 
     /// <summary>Whom the armed hero can take in a fair fight; an archer shoots him from afar.</summary>
     private static readonly string[] Fought = ["goblin", "spider"];
-
-    /// <summary>What crushes the hero when a bin over his head is pulled; lava, the other way to die there, is offered
-    /// beside these as a level of its own.</summary>
-    private static readonly string[] Crushers = ["rocks", "stone", "saw"];
 
     /// <summary>An enemy at a spot and how it is undone.</summary>
     /// <param name="How">"perch", "bin", "hatch" or "arm".</param>
@@ -63,10 +57,7 @@ public static class GoblinIdea
             if (options.Count == 0 || options.Any(o => o.Count == 0)) continue;
             foreach (var threats in Product(options))
             {
-                foreach (var burns in new[] { false, true })
-                {
-                    if (Fill(layout, rooms, heroAt, threats, burns) is { } draft) yield return draft;
-                }
+                if (Fill(layout, rooms, heroAt, threats) is { } draft) yield return draft;
             }
         }
     }
@@ -80,12 +71,12 @@ public static class GoblinIdea
             yield break;
         }
         if (spot.Pit is not null) yield break;
+        // A bin crushes its enemy or burns it: two puzzles in the telling, though the hand does the same.
         foreach (var bin in layout.Bins.Where(b => b.Over == spot.Name))
         {
-            foreach (var (stuff, enemies) in BinKills.Where(k => Fits(k.Stuff, bin)))
-            {
-                yield return new Threat(at, Pick(enemies, layout, hero, spot, stuff), "bin", bin.Name, stuff);
-            }
+            var crusher = Pick(Crushers.Where(s => Fits(s, bin)).ToArray(), layout, hero, spot, bin.Name);
+            yield return new Threat(at, Pick(Crushed, layout, hero, spot, "crush"), "bin", bin.Name, crusher);
+            yield return new Threat(at, Pick(Burnt, layout, hero, spot, "burn"), "bin", bin.Name, "lava");
         }
         foreach (var hatch in rooms.Hatches.Where(h => h.Over == spot.Name))
         {
@@ -100,11 +91,12 @@ public static class GoblinIdea
     }
 
     /// <summary>
-    /// Which of the enemies that a trap undoes waits at a spot. Whoever it is, the puzzle is the same, so one is
-    /// chosen by the place rather than offered each: a spider for a goblin would only redecorate a level.
+    /// Which enemy waits at a spot, or which crusher hangs there. Whichever it is, the puzzle is the same, so one is
+    /// chosen by the place rather than offered each: a spider for a goblin, or a saw for the rocks, would only
+    /// redecorate a level.
     /// </summary>
-    private static string Pick(string[] enemies, Layout layout, Spot hero, Spot at, string how) =>
-        enemies[(int)(Judge.Stable($"{layout.Name}/{hero.Name}/{at.Name}/{how}") % (ulong)enemies.Length)];
+    private static string Pick(string[] choice, Layout layout, Spot hero, Spot at, string how) =>
+        choice[(int)(Judge.Stable($"{layout.Name}/{hero.Name}/{at.Name}/{how}") % (ulong)choice.Length)];
 
     /// <summary>A block of stone or a saw needs a wide bin, and sticks in the throat of a funnel.</summary>
     private static bool Fits(string stuff, Bin bin) =>
@@ -132,8 +124,7 @@ public static class GoblinIdea
         return Expand(0);
     }
 
-    /// <param name="burns">Whether what hangs over the hero is lava rather than something that crushes him.</param>
-    private static Draft? Fill(Layout layout, GoblinRooms rooms, int heroAt, Threat[] threats, bool burns)
+    private static Draft? Fill(Layout layout, GoblinRooms rooms, int heroAt, Threat[] threats)
     {
         var spots = layout.Spots;
         var hero = spots[heroAt];
@@ -196,8 +187,9 @@ public static class GoblinIdea
                 sword = layout.Pin(bin.Pin).Act;
                 continue;
             }
-            var choice = Crushers.Where(s => Fits(s, bin)).ToArray();
-            var stuff = burns ? "lava" : choice[(int)(Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}/{string.Join(',', roles)}") % (ulong)choice.Length)];
+            // What kills the hero is decoration too: it follows from the rest of the level.
+            var choice = Crushers.Append("lava").Where(s => Fits(s, bin)).ToArray();
+            var stuff = choice[(int)(Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}/{string.Join(',', roles)}") % (ulong)choice.Length)];
             pieces.AddRange(Drop(stuff, bin));
             kinds.Add(Kind(stuff));
             deadly.Add(layout.Pin(bin.Pin).Act);
