@@ -33,7 +33,10 @@ public static class GoblinIdea
     private static readonly string[] Crushed = ["goblin", "goblin-archer"];
     private static readonly string[] Burnt = ["spider", "goblin"];
 
+    /// <summary>Who may stand on a perch: spikes kill them all.</summary>
     private static readonly string[] Perched = ["goblin", "goblin-archer", "spider"];
+
+    /// <summary>Whom the few rocks of a hatch undo.</summary>
     private static readonly string[] HatchKills = ["goblin", "goblin-archer"];
 
     /// <summary>Whom the armed hero can take in a fair fight; an archer shoots him from afar.</summary>
