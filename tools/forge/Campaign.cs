@@ -97,6 +97,7 @@ public sealed class Campaign
         ["rocks"] = "crusher",
         ["loose-saw"] = "crusher",
         ["saw"] = "crusher",
+        ["rock-block"] = "crusher",
         ["goblin-archer"] = "goblin",
         ["GoldSpot"] = "gold",
         ["chest"] = "goal",

@@ -108,6 +108,7 @@ public static class Ideas
         GameMode.Block => [PathIdea.Compose],
         GameMode.Sword => [SwordIdea.Compose],
         GameMode.Tower => [TowerIdea.Compose],
+        GameMode.Goblin => [GoblinIdea.Compose],
         _ => [],
     };
 }

@@ -90,6 +90,8 @@ public sealed class Layout
     /// end: the hero cannot climb, so a start at the low end could never reach the goal.
     /// </summary>
     public List<string> Starts { get; init; } = [];
+    /// <summary>The layout as written, for an idea that reads keys of its own beside the common ones.</summary>
+    internal MapNode? Root { get; init; }
 
     /// <summary>Pins the way itself rests on, bridges over pits: pulled, they drop whoever would cross.</summary>
     public IEnumerable<string> Floors => Spots.Select(s => s.Floor).OfType<string>();
@@ -146,6 +148,7 @@ public sealed class Layout
             Spots = spots,
             Gates = gates,
             Starts = root.Get("starts") is { } starts ? Words(starts) : [],
+            Root = root,
         };
         layout.Validate(file);
         return layout;
