@@ -99,6 +99,7 @@ public sealed class Campaign
         ["saw"] = "crusher",
         ["goblin-archer"] = "goblin",
         ["GoldSpot"] = "gold",
+        ["RawGoldSpawner"] = "ore",
         ["chest"] = "goal",
         ["captive"] = "goal",
     };

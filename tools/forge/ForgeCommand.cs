@@ -106,6 +106,7 @@ public static class Ideas
     public static IReadOnlyList<Func<Layout, IEnumerable<Draft>>> For(GameMode mode) => mode switch
     {
         GameMode.Block => [PathIdea.Compose],
+        GameMode.Gold => [GoldIdea.Compose],
         _ => [],
     };
 }
