@@ -18,10 +18,10 @@ public static class GoldIdea
     public const string HeroSpot = "hero";
 
     /// <summary>What a room in a stack over the chest may hold.</summary>
-    private static readonly string[] Stuff = ["gold", "ore", "water", "lava", "bomb"];
+    private static readonly string[] Stuff = ["gold", "ore", "water", "lava"];
 
     /// <summary>What may hang over the hero's head: each kills him.</summary>
-    private static readonly string[] OverHead = ["lava", "rocks"];
+    private static readonly string[] OverHead = ["lava", "rocks", "bomb"];
 
     public static IEnumerable<Draft> Compose(Layout layout)
     {
@@ -62,6 +62,7 @@ public static class GoldIdea
     private static IEnumerable<Dictionary<string, string>> Fillings(List<List<Bin>> stacks)
     {
         var options = stacks.Select(s => Expand(s.Count, Stuff).Where(Fair).ToList()).ToList();
+        // A chest holds some forty pieces before a heap spills over its rim.
         IEnumerable<Dictionary<string, string>> From(int k)
         {
             if (k == stacks.Count)
@@ -79,24 +80,34 @@ public static class GoldIdea
                 }
             }
         }
-        return From(0).Where(f => f.ContainsValue("gold"));
+        return From(0).Where(f => f.ContainsValue("gold") && f.Values.Sum(Pieces) <= MostPieces);
     }
+
+    /// <summary>The most coins and lumps a level pours: more spill over the chest's rim.</summary>
+    private const int MostPieces = 45;
+
+    private static int Pieces(string stuff) => stuff switch
+    {
+        "gold" => 15,
+        "ore" => 9,
+        _ => 0,
+    };
 
     /// <summary>
     /// Whether a column, from the top down, can be won and every room in it matters: lava lies under water, which
     /// cools it, or at the top as a trap over gold; water is there only for the lava under it; ore lies under coins;
-    /// a bomb waits only at the top, over gold.
+    /// and a column that holds no gold or ore is a single trap.
     /// </summary>
     public static bool Fair(string[] column)
     {
+        if (!column.Any(c => c is "gold" or "ore") && !(column is ["lava"])) return false;
         for (var i = 0; i < column.Length; i++)
         {
             var above = i > 0 ? column[i - 1] : null;
             var below = i + 1 < column.Length ? column[i + 1] : null;
             var ok = column[i] switch
             {
-                "lava" => above == "water" || (i == 0 && below is "gold" or "ore"),
-                "bomb" => i == 0 && below is "gold" or "ore",
+                "lava" => above == "water" || (i == 0 && below is null or "gold" or "ore"),
                 "water" => below == "lava",
                 "ore" => above == "gold",
                 _ => true,
@@ -119,12 +130,12 @@ public static class GoldIdea
         }
     }
 
-    /// <summary>A trap is a room whose pull loses: lava or a bomb at a stack's top with no water over it, anything over the hero.</summary>
+    /// <summary>A trap is a room whose pull loses: lava at a stack's top with no water over it, anything over the hero.</summary>
     private static bool IsTrap(Bin bin, IReadOnlyDictionary<string, string> fill, List<List<Bin>> stacks)
     {
         if (bin.Over == HeroSpot) return true;
         var stack = stacks.Single(s => s.Contains(bin));
-        return stack.IndexOf(bin) == 0 && fill[bin.Name] is "lava" or "bomb";
+        return stack.IndexOf(bin) == 0 && fill[bin.Name] == "lava";
     }
 
     private static Draft? Fill(Layout layout, Spot chest, Spot hero, List<List<Bin>> stacks, List<Bin> overHead, Dictionary<string, string> fill)
@@ -195,8 +206,9 @@ public static class GoldIdea
         if (has.Contains("water")) steps.Add("cool each lava with the water over it before it falls");
         if (has.Contains("ore")) steps.Add("let the coins onto the ore so it turns to gold");
         var traps = new List<string>();
+        var uncooled = layout.Bins.Any(b => b.Over == ChestSpot && fill[b.Name] == "lava" && !layout.Bins.Any(w => w.Over == ChestSpot && fill[w.Name] == "water" && Overlaps(w.Area, b.Area) && w.Area.Bottom > b.Area.Top - 0.3f));
+        if (uncooled) traps.Add("the lava that no water cools");
         if (overHead.Count > 0) traps.Add("what hangs over the hero");
-        if (fill.Where(f => layout.Bins.All(b => b.Name != f.Key || b.Over == ChestSpot)).Any(f => f.Value == "bomb")) traps.Add("the bomb");
         var way = steps.Count == 0 ? "Fill the chest with every coin." : $"Fill the chest with every coin: {string.Join("; ", steps)}.";
         var warn = traps.Count == 0 ? "" : $" Leave {string.Join(" and ", traps)} alone.";
         return $"{layout.Text} {way}{warn}";
