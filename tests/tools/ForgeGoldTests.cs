@@ -80,7 +80,9 @@ public sealed class ForgeGoldTests : IDisposable
             Assert.Equal("GoldMap", d.MapKind);
             Assert.Equal(["headPin", "lowPin", "midPin", "topPin"], d.Acts.Select(a => a.Name).Order(StringComparer.Ordinal));
             Assert.DoesNotContain(d.Solution, a => a.Name == "headPin");
-            Assert.Equal(["headPin"], d.Blunder.Select(a => a.Name));
+            // Whatever hangs over the hero is a trap; so is lava at the top that no water cools. The blunder springs one.
+            var trap = Assert.Single(d.Blunder);
+            Assert.DoesNotContain(d.Solution, a => a.Name == trap.Name);
             Assert.Single(d.Pieces, p => p.Use == "pins/props/gold-chest");
             // More than a chestful spills over its rim and can never be won.
             var pours = d.Pieces.Count(p => p.With?.StartsWith("GoldSpot", StringComparison.Ordinal) == true) * 15
