@@ -87,7 +87,7 @@ public sealed class ForgeGoldTests : IDisposable
             // More than a chestful spills over its rim and can never be won.
             var pours = d.Pieces.Count(p => p.With?.StartsWith("GoldSpot", StringComparison.Ordinal) == true) * 15
                 + d.Pieces.Count(p => p.With?.StartsWith("RawGoldSpawner", StringComparison.Ordinal) == true) * 9;
-            Assert.InRange(pours, 15, 45);
+            Assert.InRange(pours, 15, 40);
         });
         var cooled = Cooled(drafts);
         Assert.Equal(["midPin", "lowPin", "topPin"], cooled.Solution.Select(a => a.Name));

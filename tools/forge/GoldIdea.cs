@@ -84,7 +84,7 @@ public static class GoldIdea
     }
 
     /// <summary>The most coins and lumps a level pours: more spill over the chest's rim.</summary>
-    private const int MostPieces = 45;
+    private const int MostPieces = 40;
 
     private static int Pieces(string stuff) => stuff switch
     {
