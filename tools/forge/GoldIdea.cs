@@ -5,8 +5,8 @@ namespace Quenvale.Tools.Forge;
 /// <summary>
 /// Coins and ore pour down stacks of rooms into the weighing chest, which wins only when it holds every piece. A
 /// room of lava in a stack must first be cooled by the water in the room over it, or it breaks the chest and eats
-/// the gold; ore turns to gold only where coins fall on it; and the rooms at the top of a stack or over the hero
-/// may hold lava, a bomb or rocks that lose the play if they go. The order is the puzzle: each water before its
+/// the gold; ore turns to gold only where coins fall on it; lava at the top of a stack, with no water over it, and
+/// the lava, bomb or rocks over the hero lose the play if they go. The order is the puzzle: each water before its
 /// lava, each coin before its ore, and the traps never.
 /// </summary>
 public static class GoldIdea
