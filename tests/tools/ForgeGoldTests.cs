@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quenvale.Platform;
 using Quenvale.Tools;
 using Quenvale.Tools.Forge;
@@ -85,9 +86,9 @@ public sealed class ForgeGoldTests : IDisposable
             Assert.DoesNotContain(d.Solution, a => a.Name == trap.Name);
             Assert.Single(d.Pieces, p => p.Use == "pins/props/gold-chest");
             // More than a chestful spills over its rim and can never be won.
-            var pours = d.Pieces.Count(p => p.With?.StartsWith("GoldSpot", StringComparison.Ordinal) == true) * 15
-                + d.Pieces.Count(p => p.With?.StartsWith("RawGoldSpawner", StringComparison.Ordinal) == true) * 9;
-            Assert.InRange(pours, 15, 40);
+            Assert.InRange(d.Pieces.Sum(p => Pours(p.With)), 10, 40);
+            // Each liquid has two pools of drops; a third body of it would stand empty.
+            Assert.InRange(d.Pieces.Count(p => p.Use == "pins/liquid/lava"), 0, 2);
         });
         var cooled = Cooled(drafts);
         Assert.Equal(["midPin", "lowPin", "topPin"], cooled.Solution.Select(a => a.Name));
@@ -96,6 +97,15 @@ public sealed class ForgeGoldTests : IDisposable
         var ore = drafts.First(d => d.Pieces.Any(p => p.Name == "goldtop") && d.Pieces.Any(p => p.Name == "oremid"));
         var order = ore.Solution.Select(a => a.Name).ToList();
         Assert.True(order.IndexOf("topPin") < order.IndexOf("midPin"));
+    }
+
+    /// <summary>How many coins or lumps a heap pours in this mode.</summary>
+    private static int Pours(string? with)
+    {
+        var amount = with is null ? null : Regex.Match(with, @"^(GoldSpot|RawGoldSpawner): \{ amount: (-?\d+)");
+        if (amount is not { Success: true }) return 0;
+        var bonus = amount.Groups[1].Value == "GoldSpot" ? GoldSpot.GoldModeBonus : RawGoldSpawner.GoldModeBonus;
+        return int.Parse(amount.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) + bonus;
     }
 
     /// <summary>Gold at the top, water over lava under it, and lava over the hero.</summary>

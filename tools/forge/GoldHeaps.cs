@@ -5,24 +5,27 @@ namespace Quenvale.Tools.Forge;
 /// <summary>How the rooms of a gold level are filled: a heap of coins, a heap of ore, water, lava or a bomb.</summary>
 public static class GoldHeaps
 {
-    /// <summary>A coin spot's own amount; the mode adds fifteen to it, which a room of the layouts holds.</summary>
-    private const string Coins = "GoldSpot: { amount: 0, to: 1 }";
-
-    /// <summary>An ore spot's own amount; the mode adds nine lumps.</summary>
-    private const string Ore = "RawGoldSpawner: { amount: 0 }";
+    /// <summary>How many coins or lumps a heap pours in this mode: a spot's own amount and the mode's bonus.</summary>
+    public const int Coins = 15;
+    public const int SmallCoins = 10;
+    public const int Ore = 9;
+    public const int SmallOre = 6;
 
     /// <summary>Lava that water must cool lies shallow, and the water over it is deeper, so that none of it stays hot.</summary>
     private const float CooledDepth = 0.45f;
     private const float CoolingDepth = 0.8f;
-    private const int MostCooledDrops = 8;
-    private const int MostCoolingDrops = 14;
+    private const int MostCooledDrops = 5;
+    private const int MostCoolingDrops = 10;
     private const float DropWidth = 0.28f;
 
     /// <param name="cooled">The room is lava that the water over it cools: shallow, so the water is enough.</param>
-    public static IEnumerable<Piece> Fill(string stuff, Bin bin, bool cooled = false) => stuff switch
+    /// <param name="small">The heaps are small, so that all of the level's fits in the chest.</param>
+    public static IEnumerable<Piece> Fill(string stuff, Bin bin, bool cooled = false, bool small = false) => stuff switch
     {
-        "gold" => [new Piece(null, $"gold{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.45f), 0, Coins)],
-        "ore" => [new Piece(null, $"ore{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.35f), 0, Ore)],
+        "gold" => [new Piece(null, $"gold{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.45f), 0,
+            $"GoldSpot: {{ amount: {(small ? SmallCoins : Coins) - GoldSpot.GoldModeBonus}, to: 1 }}")],
+        "ore" => [new Piece(null, $"ore{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.35f), 0,
+            $"RawGoldSpawner: {{ amount: {(small ? SmallOre : Ore) - RawGoldSpawner.GoldModeBonus} }}")],
         "water" => [Pool("water", $"water{bin.Name}", bin.Area, CoolingDepth, MostCoolingDrops)],
         "lava" when cooled => [Pool("lava", $"Magma{bin.Name}", bin.Area, CooledDepth, MostCooledDrops)],
         "bomb" => [new Piece("pins/hazards/bomb", $"bomb{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.25f))],

@@ -80,18 +80,23 @@ public static class GoldIdea
                 }
             }
         }
-        return From(0).Where(f => f.ContainsValue("gold") && f.Values.Sum(Pieces) <= MostPieces);
+        return From(0).Where(f => f.ContainsValue("gold"));
     }
 
-    /// <summary>The most coins and lumps a level pours: more spill over the chest's rim.</summary>
+    /// <summary>The most a chest holds before its heap rises out of its mouth: coins, lumps, and the stone of cooled lava.</summary>
     private const int MostPieces = 40;
 
-    private static int Pieces(string stuff) => stuff switch
-    {
-        "gold" => 15,
-        "ore" => 9,
-        _ => 0,
-    };
+    /// <summary>Stone from a cooled pool takes the room of this many coins in the chest.</summary>
+    private const int StoneRoom = 12;
+
+    /// <summary>What a level pours into the chest, with small heaps where many rooms or stone must share it.</summary>
+    private static int Pieces(IEnumerable<string> fill, int pairs, bool small) =>
+        fill.Sum(stuff => stuff switch
+        {
+            "gold" => small ? GoldHeaps.SmallCoins : GoldHeaps.Coins,
+            "ore" => small ? GoldHeaps.SmallOre : GoldHeaps.Ore,
+            _ => 0,
+        }) + pairs * StoneRoom;
 
     /// <summary>
     /// Whether a column, from the top down, can be won and every room in it matters: lava lies under water, which
@@ -138,8 +143,12 @@ public static class GoldIdea
         return stack.IndexOf(bin) == 0 && fill[bin.Name] == "lava";
     }
 
+    /// <summary>A level has two pools of drops of each liquid; a third body of one would stay empty.</summary>
+    private const int MostBodies = 2;
+
     private static Draft? Fill(Layout layout, Spot chest, Spot hero, List<List<Bin>> stacks, List<Bin> overHead, Dictionary<string, string> fill)
     {
+        if (fill.Values.Count(v => v == "lava") > MostBodies || fill.Values.Count(v => v == "water") > MostBodies) return null;
         var pieces = new List<Piece>(layout.Walls)
         {
             new("pins/hero", "hero", hero.At),
@@ -163,6 +172,9 @@ public static class GoldIdea
             order.AddRange(stack.Where(b => fill[b.Name] is "gold" or "ore").Select(b => b.Pin));
         }
         traps.AddRange(layout.Bins.Where(b => IsTrap(b, fill, stacks)).Select(b => b.Pin));
+        // Three heaps, or stone beside the gold, share the chest in smaller heaps.
+        var small = pairs.Count > 0 || fill.Values.Count(v => v is "gold" or "ore") > 2;
+        if (Pieces(fill.Values, pairs.Count, small) > MostPieces) return null;
         if (order.Count == 0 || order.Distinct().Count() != order.Count) return null;
 
         // A pin that nothing in the level answers to would be dull: every pin pours something or springs a trap.
@@ -173,7 +185,7 @@ public static class GoldIdea
         {
             var stuff = fill[bin.Name];
             kinds.Add(stuff);
-            pieces.AddRange(GoldHeaps.Fill(stuff, bin, cooled: pairs.Contains(bin.Pin)));
+            pieces.AddRange(GoldHeaps.Fill(stuff, bin, cooled: pairs.Contains(bin.Pin), small));
         }
         pieces.AddRange(layout.Pins.Select(p => p.Piece));
 
@@ -188,7 +200,7 @@ public static class GoldIdea
             Acts = acts.Select(a => layout.Pin(a).Act).ToList(),
             Solution = order.Select(a => layout.Pin(a).Act).ToList(),
             Blunder = blunder.Select(a => layout.Pin(a).Act).ToList(),
-            Signature = $"{Shapes.Of(layout)}|{string.Join(',', layout.Bins.Select(b => fill[b.Name]))}",
+            Signature = $"{Shapes.Of(layout)}|{string.Join(',', layout.Bins.Select(b => fill[b.Name]))}{(small ? "|small" : "")}",
         };
         draft.Pieces.AddRange(Heaps.Numbered(pieces));
         draft.Kinds.UnionWith(kinds);
