@@ -14,8 +14,8 @@ public static class GoldHeaps
     /// <summary>Lava that water must cool lies shallow, and the water over it is deeper, so that none of it stays hot.</summary>
     private const float CooledDepth = 0.45f;
     private const float CoolingDepth = 0.8f;
-    private const int MostCooledDrops = 5;
-    private const int MostCoolingDrops = 10;
+    public const int StoneDrops = 4;
+    private const int MostCoolingDrops = 8;
     private const float DropWidth = 0.28f;
 
     /// <param name="cooled">The room is lava that the water over it cools: shallow, so the water is enough.</param>
@@ -27,7 +27,7 @@ public static class GoldHeaps
         "ore" => [new Piece(null, $"ore{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.35f), 0,
             $"RawGoldSpawner: {{ amount: {(small ? SmallOre : Ore) - RawGoldSpawner.GoldModeBonus} }}")],
         "water" => [Pool("water", $"water{bin.Name}", bin.Area, CoolingDepth, MostCoolingDrops)],
-        "lava" when cooled => [Pool("lava", $"Magma{bin.Name}", bin.Area, CooledDepth, MostCooledDrops)],
+        "lava" when cooled => [Pool("lava", $"Magma{bin.Name}", bin.Area, CooledDepth, StoneDrops)],
         "bomb" => [new Piece("pins/hazards/bomb", $"bomb{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + 0.25f))],
         _ => Heaps.Fill(stuff, bin),
     };

@@ -200,7 +200,7 @@ public static class GoldIdea
             Acts = acts.Select(a => layout.Pin(a).Act).ToList(),
             Solution = order.Select(a => layout.Pin(a).Act).ToList(),
             Blunder = blunder.Select(a => layout.Pin(a).Act).ToList(),
-            Signature = $"{Shapes.Of(layout)}|{string.Join(',', layout.Bins.Select(b => fill[b.Name]))}{(small ? "|small" : "")}",
+            Signature = $"{Shapes.Of(layout)}|{string.Join(',', layout.Bins.Select(b => fill[b.Name]))}{(small ? $"|small/{GoldHeaps.StoneDrops}" : "")}",
         };
         draft.Pieces.AddRange(Heaps.Numbered(pieces));
         draft.Kinds.UnionWith(kinds);
