@@ -100,6 +100,7 @@ public sealed class Campaign
         ["rock-block"] = "crusher",
         ["goblin-archer"] = "goblin",
         ["GoldSpot"] = "gold",
+        ["RawGoldSpawner"] = "ore",
         ["chest"] = "goal",
         ["captive"] = "goal",
     };

@@ -109,6 +109,7 @@ public static class Ideas
         GameMode.Sword => [SwordIdea.Compose],
         GameMode.Tower => [TowerIdea.Compose],
         GameMode.Goblin => [GoblinIdea.Compose],
+        GameMode.Gold => [GoldIdea.Compose],
         _ => [],
     };
 }
