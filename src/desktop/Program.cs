@@ -62,6 +62,8 @@ namespace Quenvale.Desktop
                 }
 
                 // The game is read and built while the window opens: neither needs the other until the first frame.
+                // The vector art reader warms up beside both, as the first picture is the first thing drawn.
+                _ = Task.Run(SvgArt.WarmUp);
                 var language = SystemLanguage();
                 var loading = Loaded.Start(() => Load(options, content, save, folder, language, Say));
 

@@ -61,6 +61,14 @@ public sealed class SvgArt
         return new SvgArt(sourceName, picture, width, height);
     }
 
+    /// <summary>
+    /// Reads and draws a tiny picture, so the reader and the rasteriser are loaded and compiled before the first real
+    /// picture is wanted. The first SVG of a run costs a fifth of a second; a host calls this off the frame thread
+    /// at start-up, while the window opens, rather than pay it in the first frame.
+    /// </summary>
+    public static void WarmUp() =>
+        Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><circle cx="2" cy="2" r="1.5" fill="#ffc93c" stroke="#2b1b33"/></svg>""", "warm-up.svg").Render(4, 4);
+
     /// <summary>Rasterises the whole picture stretched to exactly this many pixels.</summary>
     public Bitmap Render(int widthPx, int heightPx)
     {
