@@ -101,8 +101,19 @@ internal sealed class DrawListRenderer : IDisposable
         Clear(list.ClearColor);
 
         var vertices = list.Vertices;
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        var hidden = LastCover(commands);
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
+            // What is drawn on the view before an opaque picture over all of it can never be seen.
+            if (i < hidden && surfaceTarget == 0 && command.Op is DrawOp.Quad or DrawOp.Triangles or DrawOp.Blit) continue;
+            if (i == hidden && command.Texture is null)
+            {
+                // A camera's background over the whole view: clearing gives the same pixels without blending them.
+                ClearAsDrawn(command.Tint);
+                continue;
+            }
             switch (command.Op)
             {
                 case DrawOp.Quad:
@@ -132,6 +143,50 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         textures.EndFrame(frame);
         targets.EndFrame(frame);
+    }
+
+    /// <summary>
+    /// The last command that covers the whole view with opaque pixels (a full-screen backdrop, say), or -1. Only the
+    /// view's own drawing before it is hidden: targets drawn meanwhile are still wanted by what comes after.
+    /// </summary>
+    private int LastCover(ReadOnlySpan<DrawCommand> commands)
+    {
+        var last = -1;
+        var inTarget = false;
+        var clipped = false;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Op)
+            {
+                case DrawOp.BeginTarget:
+                    inTarget = true;
+                    break;
+                case DrawOp.EndTarget:
+                    // Binding the view again sets its scissor back to the whole view.
+                    inTarget = false;
+                    clipped = false;
+                    break;
+                case DrawOp.Clip when !inTarget:
+                    clipped = !(c.P2.X <= c.P0.X || c.P2.Y <= c.P0.Y);
+                    break;
+                case DrawOp.Quad when !inTarget && !clipped && Covers(c):
+                    last = i;
+                    break;
+            }
+        }
+        return last;
+    }
+
+    /// <summary>An axis-aligned quad of opaque pixels laid plainly over every pixel of the view.</summary>
+    private bool Covers(in DrawCommand c)
+    {
+        if (c.Material is not null || c.Blend != GameBlend.Alpha || c.Tint.A != 255 || c.Target != 0 || !AxisAligned(c)) return false;
+        if (c.Texture is { } bitmap && !textures.IsOpaque(bitmap, frame)) return false;
+        // Edge to edge exactly, not to the nearest pixel: a sample of an edge pixel left out would show what is under it.
+        var min = Vector2.Min(c.P0, c.P2) + view.Jolt;
+        var max = Vector2.Max(c.P0, c.P2) + view.Jolt;
+        return min.X <= 0 && min.Y <= 0 && max.X >= view.ContentWidth && max.Y >= view.ContentHeight;
     }
 
     private void Bind(Surface to, int target)
@@ -176,6 +231,18 @@ internal sealed class DrawListRenderer : IDisposable
         Flush();
         var p = Premultiplied(color);
         Rlgl.ClearColor(ToByte(p.X), ToByte(p.Y), ToByte(p.Z), ToByte(p.W));
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>
+    /// Clears to an opaque colour exactly as a plain quad of it would have drawn: the batcher keeps vertex colours as
+    /// bytes, cut down rather than rounded.
+    /// </summary>
+    private void ClearAsDrawn(Rgba color)
+    {
+        Flush();
+        var p = Premultiplied(color);
+        Rlgl.ClearColor((byte)(p.X * 255), (byte)(p.Y * 255), (byte)(p.Z * 255), (byte)(p.W * 255));
         Rlgl.ClearScreenBuffers();
     }
 
