@@ -110,8 +110,8 @@ internal sealed class DrawListRenderer : IDisposable
             if (i < hidden && surfaceTarget == 0 && command.Op is DrawOp.Quad or DrawOp.Triangles or DrawOp.Blit) continue;
             if (i == hidden && command.Texture is null)
             {
-                // A camera's background over the whole view: clearing gives the same pixels without blending them.
-                ClearAsDrawn(command.Tint);
+                // A camera's opaque background over the whole view: clearing gives the same pixels without blending.
+                Clear(command.Tint);
                 continue;
             }
             switch (command.Op)
@@ -231,18 +231,6 @@ internal sealed class DrawListRenderer : IDisposable
         Flush();
         var p = Premultiplied(color);
         Rlgl.ClearColor(ToByte(p.X), ToByte(p.Y), ToByte(p.Z), ToByte(p.W));
-        Rlgl.ClearScreenBuffers();
-    }
-
-    /// <summary>
-    /// Clears to an opaque colour exactly as a plain quad of it would have drawn: the batcher keeps vertex colours as
-    /// bytes, cut down rather than rounded.
-    /// </summary>
-    private void ClearAsDrawn(Rgba color)
-    {
-        Flush();
-        var p = Premultiplied(color);
-        Rlgl.ClearColor((byte)(p.X * 255), (byte)(p.Y * 255), (byte)(p.Z * 255), (byte)(p.W * 255));
         Rlgl.ClearScreenBuffers();
     }
 
