@@ -26,6 +26,12 @@ internal sealed class DrawListRenderer : IDisposable
 
     private static readonly Vector4 WholeTexture = new(0, 0, 1, 1);
 
+    /// <summary>
+    /// Texels kept round what was drawn into a target when a material that keeps to its source is laid from it: the
+    /// shader's own reach, a neighbour each way, and one more for filtering when the sizes differ.
+    /// </summary>
+    private const float SourceMargin = 3;
+
     private readonly TextureCache textures = new();
     private readonly RenderTargets targets;
     private readonly ShaderLibrary shaders;
@@ -36,6 +42,23 @@ internal sealed class DrawListRenderer : IDisposable
     private int surfaceTarget;
     private GameBlend? blend;
     private (uint Texture, DrawMode Mode)? batch;
+    private ViewRect clip;
+    private readonly Dictionary<int, DrawnArea> drawn = [];
+
+    /// <summary>
+    /// The part of a render target drawn on since it was last cleared, in its pixels; its texture tells a target
+    /// made anew, whose content is unknown.
+    /// </summary>
+    private readonly record struct DrawnArea(uint Texture, Vector2 Min, Vector2 Max)
+    {
+        public bool IsBlank => Max.X <= Min.X || Max.Y <= Min.Y;
+
+        public static DrawnArea Blank(uint texture) => new(texture, new Vector2(float.MaxValue), new Vector2(float.MinValue));
+
+        public static DrawnArea Whole(uint texture, int width, int height) => new(texture, Vector2.Zero, new Vector2(width, height));
+
+        public DrawnArea With(Vector2 min, Vector2 max) => this with { Min = Vector2.Min(Min, min), Max = Vector2.Max(Max, max) };
+    }
 
     /// <summary>A framebuffer being drawn into, and how the list's coordinates map onto it.</summary>
     private readonly record struct Surface(RenderOutput Output, float ContentWidth, float ContentHeight, Vector2 Jolt)
@@ -78,8 +101,19 @@ internal sealed class DrawListRenderer : IDisposable
         Clear(list.ClearColor);
 
         var vertices = list.Vertices;
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        var hidden = LastCover(commands);
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
+            // What is drawn on the view before an opaque picture over all of it can never be seen.
+            if (i < hidden && surfaceTarget == 0 && command.Op is DrawOp.Quad or DrawOp.Triangles or DrawOp.Blit) continue;
+            if (i == hidden && command.Texture is null)
+            {
+                // A camera's opaque background over the whole view: clearing gives the same pixels without blending.
+                Clear(command.Tint);
+                continue;
+            }
             switch (command.Op)
             {
                 case DrawOp.Quad:
@@ -111,6 +145,50 @@ internal sealed class DrawListRenderer : IDisposable
         targets.EndFrame(frame);
     }
 
+    /// <summary>
+    /// The last command that covers the whole view with opaque pixels (a full-screen backdrop, say), or -1. Only the
+    /// view's own drawing before it is hidden: targets drawn meanwhile are still wanted by what comes after.
+    /// </summary>
+    private int LastCover(ReadOnlySpan<DrawCommand> commands)
+    {
+        var last = -1;
+        var inTarget = false;
+        var clipped = false;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Op)
+            {
+                case DrawOp.BeginTarget:
+                    inTarget = true;
+                    break;
+                case DrawOp.EndTarget:
+                    // Binding the view again sets its scissor back to the whole view.
+                    inTarget = false;
+                    clipped = false;
+                    break;
+                case DrawOp.Clip when !inTarget:
+                    clipped = !(c.P2.X <= c.P0.X || c.P2.Y <= c.P0.Y);
+                    break;
+                case DrawOp.Quad when !inTarget && !clipped && Covers(c):
+                    last = i;
+                    break;
+            }
+        }
+        return last;
+    }
+
+    /// <summary>An axis-aligned quad of opaque pixels laid plainly over every pixel of the view.</summary>
+    private bool Covers(in DrawCommand c)
+    {
+        if (c.Material is not null || c.Blend != GameBlend.Alpha || c.Tint.A != 255 || c.Target != 0 || !AxisAligned(c)) return false;
+        if (c.Texture is { } bitmap && !textures.IsOpaque(bitmap, frame)) return false;
+        // Edge to edge exactly, not to the nearest pixel: a sample of an edge pixel left out would show what is under it.
+        var min = Vector2.Min(c.P0, c.P2) + view.Jolt;
+        var max = Vector2.Max(c.P0, c.P2) + view.Jolt;
+        return min.X <= 0 && min.Y <= 0 && max.X >= view.ContentWidth && max.Y >= view.ContentHeight;
+    }
+
     private void Bind(Surface to, int target)
     {
         Flush();
@@ -132,6 +210,12 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     private void Scissor(ViewRect rect)
+    {
+        clip = rect;
+        ApplyScissor(rect);
+    }
+
+    private void ApplyScissor(ViewRect rect)
     {
         var area = surface.Output.Area;
         var x0 = Math.Clamp(rect.X, area.X, area.X + area.Width);
@@ -155,11 +239,60 @@ internal sealed class DrawListRenderer : IDisposable
         var width = command.TargetWidth > 0 ? command.TargetWidth : (int)viewWidth;
         var height = command.TargetHeight > 0 ? command.TargetHeight : (int)viewHeight;
         Flush();
-        var target = targets.Prepare(command.Target, width, height, frame);
+        var target = targets.Prepare(command.Target, width, height, frame, out var made);
         var output = new RenderOutput(target.Id, width, height, new ViewRect(0, 0, width, height));
         Bind(new Surface(output, width, height, Vector2.Zero), command.Target);
         if (command.Clear) Clear(command.Tint);
+
+        var texture = target.Texture.Id;
+        if (command.Clear) drawn[command.Target] = command.Tint.A == 0 ? DrawnArea.Blank(texture) : DrawnArea.Whole(texture, width, height);
+        else if (made || !drawn.TryGetValue(command.Target, out var known) || known.Texture != texture) drawn[command.Target] = DrawnArea.Whole(texture, width, height);
     }
+
+    /// <summary>Notes that a box of the current target, in its pixels, has been drawn on.</summary>
+    private void DrawnOn(Vector2 min, Vector2 max)
+    {
+        if (surfaceTarget == 0 || !drawn.TryGetValue(surfaceTarget, out var area)) return;
+        drawn[surfaceTarget] = area.With(min, max);
+    }
+
+    /// <summary>
+    /// Where a material that keeps to its source needs to draw, as a scissor in output pixels: over the drawn part of
+    /// the target it reads, mapped through the texture coordinates onto an axis-aligned rectangle. Null when the whole
+    /// rectangle must be drawn; false when the source is blank and nothing would show.
+    /// </summary>
+    private bool KeptToSource(MaterialState? material, int source, Vector2 topLeft, Vector2 bottomRight, Vector4 uv, out ViewRect? scissor)
+    {
+        scissor = null;
+        if (material is not { KeepsToSource: true } || source == 0 || !drawn.TryGetValue(source, out var area)) return true;
+        if (!targets.TryGet(source, frame, out var target) || target.Texture.Id != area.Texture) return true;
+        if (area.IsBlank) return false;
+
+        var size = new Vector2(target.Texture.Width, target.Texture.Height);
+        var from = (area.Min - new Vector2(SourceMargin)) / size;
+        var to = (area.Max + new Vector2(SourceMargin)) / size;
+        var uv0 = new Vector2(uv.X, uv.Y);
+        var uv1 = new Vector2(uv.Z, uv.W);
+        if (uv1.X == uv0.X || uv1.Y == uv0.Y) return true;
+        var a = topLeft + (from - uv0) / (uv1 - uv0) * (bottomRight - topLeft);
+        var b = topLeft + (to - uv0) / (uv1 - uv0) * (bottomRight - topLeft);
+        // Never past the rectangle itself, whichever way its coordinates run.
+        var min = Vector2.Max(Vector2.Min(a, b), Vector2.Min(topLeft, bottomRight));
+        var max = Vector2.Min(Vector2.Max(a, b), Vector2.Max(topLeft, bottomRight));
+        if (max.X <= min.X || max.Y <= min.Y) return false;
+
+        var pixels = surface.ToPixels(min, max);
+        // A pixel more each way for the rounding to whole pixels.
+        var x0 = Math.Max(pixels.X - 1, clip.X);
+        var y0 = Math.Max(pixels.Y - 1, clip.Y);
+        var x1 = Math.Min(pixels.X + pixels.Width + 1, clip.X + clip.Width);
+        var y1 = Math.Min(pixels.Y + pixels.Height + 1, clip.Y + clip.Height);
+        if (x1 <= x0 || y1 <= y0) return false;
+        scissor = new ViewRect(x0, y0, x1 - x0, y1 - y0);
+        return true;
+    }
+
+    private static bool AxisAligned(in DrawCommand c) => c.P0.Y == c.P1.Y && c.P3.Y == c.P2.Y && c.P0.X == c.P3.X && c.P1.X == c.P2.X;
 
     private void Clip(in DrawCommand command)
     {
@@ -174,6 +307,14 @@ internal sealed class DrawListRenderer : IDisposable
         var uv = command.Uv == Vector4.Zero ? WholeTexture : command.Uv;
         var v0 = flip ? 1 - uv.Y : uv.Y;
         var v1 = flip ? 1 - uv.W : uv.W;
+        ViewRect? scissor = null;
+        if (flip && AxisAligned(command) && !KeptToSource(command.Material, command.Target, command.P0, command.P2, uv, out scissor)) return;
+        if (scissor is { } kept)
+        {
+            Flush();
+            ApplyScissor(kept);
+        }
+        NoteDrawn(command.P0, command.P1, command.P2, command.P3);
 
         UseBlend(command.Blend);
         var shader = BeginMaterial(command.Material);
@@ -185,6 +326,17 @@ internal sealed class DrawListRenderer : IDisposable
         Corner(command.P3, uv.X, v1);
         Rlgl.End();
         EndMaterial(shader);
+        if (scissor is not null)
+        {
+            Flush();
+            ApplyScissor(clip);
+        }
+    }
+
+    private void NoteDrawn(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        if (surfaceTarget == 0) return;
+        DrawnOn(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
     }
 
     private void DrawTriangles(in DrawCommand command, ReadOnlySpan<Vertex> vertices)
@@ -193,6 +345,17 @@ internal sealed class DrawListRenderer : IDisposable
         var start = Math.Clamp(command.VertexStart, 0, vertices.Length);
         var count = Math.Clamp(command.VertexCount, 0, vertices.Length - start) / 3 * 3;
         var corners = vertices.Slice(start, count);
+        if (surfaceTarget != 0 && corners.Length > 0)
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (ref readonly var v in corners)
+            {
+                min = Vector2.Min(min, v.Position);
+                max = Vector2.Max(max, v.Position);
+            }
+            DrawnOn(min, max);
+        }
 
         UseBlend(command.Blend);
         var shader = BeginMaterial(command.Material);
@@ -216,6 +379,13 @@ internal sealed class DrawListRenderer : IDisposable
         if (command.Target == surfaceTarget || !targets.TryGet(command.Target, frame, out var source)) return;
         var w = surface.ContentWidth;
         var h = surface.ContentHeight;
+        if (!KeptToSource(command.Material, command.Target, Vector2.Zero, new Vector2(w, h), WholeTexture, out var scissor)) return;
+        if (scissor is { } kept)
+        {
+            Flush();
+            ApplyScissor(kept);
+        }
+        DrawnOn(Vector2.Zero, new Vector2(w, h));
 
         UseBlend(command.Blend);
         var shader = BeginMaterial(command.Material);
@@ -227,6 +397,11 @@ internal sealed class DrawListRenderer : IDisposable
         Corner(new Vector2(0, h), 0, 0);
         Rlgl.End();
         EndMaterial(shader);
+        if (scissor is not null)
+        {
+            Flush();
+            ApplyScissor(clip);
+        }
     }
 
     /// <summary>The texture a command samples: its bitmap, a render target (stored flipped), or plain white.</summary>

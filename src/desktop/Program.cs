@@ -61,6 +61,12 @@ namespace Quenvale.Desktop
                     return 1;
                 }
 
+                // The game is read and built while the window opens: neither needs the other until the first frame.
+                // The vector art reader warms up beside both, as the first picture is the first thing drawn.
+                _ = Task.Run(SvgArt.WarmUp);
+                var language = SystemLanguage();
+                var loading = Loaded.Start(() => Load(options, content, save, folder, language, Say));
+
                 DesktopHost host;
                 try
                 {
@@ -68,6 +74,7 @@ namespace Quenvale.Desktop
                 }
                 catch (NoDisplayException e)
                 {
+                    Loaded.Discard(loading);
                     Console.Error.WriteLine(e.Message);
                     return 1;
                 }
@@ -75,28 +82,18 @@ namespace Quenvale.Desktop
                 using (host)
                 using (var audio = new AudioOut(Say))
                 {
-                    var sounds = StandardAssets.LoadSounds(content);
-                    _ = sounds.RenderAllAsync();
-                    // The wall clock is read here, at the edge: the game itself takes time only from its runtime.
-                    var seed = options.Seed != 0 ? options.Seed : (ulong)Environment.TickCount64;
-                    var runtime = Game.Create(new RuntimeOptions { Seed = seed, IsTest = options.IsTest, Start = DateTimeOffset.Now }, content, sounds, save.Store);
-                    using (runtime)
-                    using (var services = DesktopServices.Install(runtime, folder))
+                    var loaded = loading.GetAwaiter().GetResult();
+                    if (loaded.Failure is { } failure)
                     {
-                        runtime.Log.Sink = (level, message) =>
-                        {
-                            if (level != LogLevel.Info) Say($"{level.ToString().ToLowerInvariant()}: {message}");
-                        };
-                        runtime.Device.Language = SystemLanguage();
-                        try
-                        {
-                            Game.Launch(runtime, options.Level);
-                        }
-                        catch (ContentException e)
-                        {
-                            Say(e.Message);
-                            return 1;
-                        }
+                        Say(failure);
+                        return 1;
+                    }
+                    var runtime = loaded.Runtime!;
+                    using (runtime)
+                    using (var services = loaded.Services!)
+                    {
+                        // Built on the loading thread; from here on the game is current on this one, as it steps here.
+                        using var current = runtime.Enter();
                         host.Strip = runtime.Device.Strip;
                         var bench = BenchRecorder.FromEnvironment();
                         host.Run((input, steps) =>
@@ -115,6 +112,81 @@ namespace Quenvale.Desktop
             }
             if (throwaway) TryDelete(folder);
             return 0;
+        }
+
+        /// <summary>The sounds, the runtime with its services, and the launch into the first scene or level.</summary>
+        private static Loaded Load(LaunchOptions options, string content, SaveFile save, string folder, string language, Action<string> say)
+        {
+            var sounds = StandardAssets.LoadSounds(content);
+            _ = sounds.RenderAllAsync();
+            // The wall clock is read here, at the edge: the game itself takes time only from its runtime.
+            var seed = options.Seed != 0 ? options.Seed : (ulong)Environment.TickCount64;
+            var runtime = Game.Create(new RuntimeOptions { Seed = seed, IsTest = options.IsTest, Start = DateTimeOffset.Now }, content, sounds, save.Store);
+            var services = DesktopServices.Install(runtime, folder);
+            runtime.Log.Sink = (level, message) =>
+            {
+                if (level != LogLevel.Info) say($"{level.ToString().ToLowerInvariant()}: {message}");
+            };
+            runtime.Device.Language = language;
+            try
+            {
+                Game.Launch(runtime, options.Level);
+            }
+            catch (ContentException e)
+            {
+                services.Dispose();
+                runtime.Dispose();
+                return new Loaded(null, null, e.Message);
+            }
+            return new Loaded(runtime, services, null);
+        }
+
+        /// <summary>A game ready to run, or why it could not start.</summary>
+        private sealed record Loaded(Runtime? Runtime, DesktopServices? Services, string? Failure)
+        {
+            private const int LoaderStack = 8 * 1024 * 1024;
+
+            /// <summary>
+            /// Loads on a thread of its own rather than a pooled one: a runtime stays current on the thread that made it,
+            /// and a pooled thread would carry it into other work.
+            /// </summary>
+            public static Task<Loaded> Start(Func<Loaded> load)
+            {
+                var done = new TaskCompletionSource<Loaded>(TaskCreationOptions.RunContinuationsAsynchronously);
+                // Content is built by recursion over the files' trees; the main thread's depth is kept for it.
+                var thread = new Thread(() =>
+                {
+                    try
+                    {
+                        done.SetResult(load());
+                    }
+                    catch (Exception e)
+                    {
+                        done.SetException(e);
+                    }
+                }, LoaderStack)
+                {
+                    Name = "game loader",
+                    IsBackground = true,
+                };
+                thread.Start();
+                return done.Task;
+            }
+
+            /// <summary>Lets go of a game that will not be shown after all.</summary>
+            public static void Discard(Task<Loaded> loading)
+            {
+                try
+                {
+                    var loaded = loading.GetAwaiter().GetResult();
+                    loaded.Services?.Dispose();
+                    loaded.Runtime?.Dispose();
+                }
+                catch (Exception)
+                {
+                    // There is no window to play in; a game that failed to load as well has nothing more to say.
+                }
+            }
         }
 
         private static DrawList Frame(Runtime runtime, DesktopHost host, RawInput input, int steps, AudioOut audio, SaveFile save)

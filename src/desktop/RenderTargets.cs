@@ -20,8 +20,10 @@ internal sealed class RenderTargets(Action<LogLevel, string> log) : IDisposable
     }
 
     /// <summary>Target <paramref name="id"/> at exactly this size, made anew if it was missing or of another size.</summary>
-    public RenderTexture2D Prepare(int id, int width, int height, long frame)
+    /// <param name="made">True when it was made anew, so nothing is known of what it holds.</param>
+    public RenderTexture2D Prepare(int id, int width, int height, long frame, out bool made)
     {
+        made = false;
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         if (entries.TryGetValue(id, out var entry) && (entry.Target.Texture.Width != width || entry.Target.Texture.Height != height))
@@ -34,6 +36,7 @@ internal sealed class RenderTargets(Action<LogLevel, string> log) : IDisposable
         {
             entry = new Entry(Create(width, height));
             entries.Add(id, entry);
+            made = true;
         }
         entry.LastUsed = frame;
         return entry.Target;

@@ -19,23 +19,38 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<Bitmap, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Bitmap> stale = [];
 
-    private sealed class Entry(Texture2D texture)
+    private sealed class Entry(Texture2D texture, bool opaque)
     {
         public Texture2D Texture { get; } = texture;
+        public bool Opaque { get; } = opaque;
         public long LastUsed { get; set; }
     }
 
     public int Count => entries.Count;
 
-    public Texture2D Get(Bitmap bitmap, long frame)
+    public Texture2D Get(Bitmap bitmap, long frame) => Find(bitmap, frame).Texture;
+
+    /// <summary>Whether every pixel of the bitmap is fully opaque, so that it hides whatever it is drawn over.</summary>
+    public bool IsOpaque(Bitmap bitmap, long frame) => Find(bitmap, frame).Opaque;
+
+    private Entry Find(Bitmap bitmap, long frame)
     {
         if (!entries.TryGetValue(bitmap, out var entry))
         {
-            entry = new Entry(Upload(bitmap));
+            entry = new Entry(Upload(bitmap), Opaque(bitmap.Pixels));
             entries.Add(bitmap, entry);
         }
         entry.LastUsed = frame;
-        return entry.Texture;
+        return entry;
+    }
+
+    private static bool Opaque(ReadOnlySpan<byte> pixels)
+    {
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255) return false;
+        }
+        return true;
     }
 
     public void EndFrame(long frame)

@@ -13,6 +13,24 @@ public sealed class Material : IAsset
 
     public string Shader => state.Shader;
 
+    /// <summary>
+    /// The shader leaves the picture untouched wherever the render target it is laid with is blank for two pixels
+    /// round, reading that target only near the pixel it draws. A host may then draw it over just the part of the
+    /// target that was drawn on since it was cleared: the liquid's cut-out is such a shader, and the drops seldom
+    /// cover more than a corner of the screen.
+    /// </summary>
+    public bool KeepsToSource
+    {
+        get => keepsToSource;
+        set
+        {
+            frozen = null;
+            keepsToSource = value;
+        }
+    }
+
+    private bool keepsToSource;
+
     public void SetFloat(string name, float value)
     {
         frozen = null;
@@ -70,7 +88,7 @@ public sealed class Material : IAsset
 
     public Material Copy()
     {
-        var copy = new Material(Shader);
+        var copy = new Material(Shader) { keepsToSource = keepsToSource };
         foreach (var (k, v) in state.Floats) copy.state.Floats[k] = v;
         foreach (var (k, v) in state.Vectors) copy.state.Vectors[k] = v;
         foreach (var (k, v) in state.FloatArrays) copy.state.FloatArrays[k] = (float[])v.Clone();
@@ -85,7 +103,7 @@ public sealed class Material : IAsset
 
     private MaterialState Freeze()
     {
-        var snap = new MaterialState { Shader = Shader };
+        var snap = new MaterialState { Shader = Shader, KeepsToSource = keepsToSource };
         foreach (var (k, v) in state.Floats) snap.Floats[k] = v;
         foreach (var (k, v) in state.Vectors) snap.Vectors[k] = v;
         foreach (var (k, v) in state.FloatArrays) snap.FloatArrays[k] = v;

@@ -6,6 +6,9 @@ namespace Quenvale.Platform.Drawing;
 public sealed class MaterialState
 {
     public required string Shader { get; init; }
+
+    /// <summary>See <see cref="Material.KeepsToSource"/>.</summary>
+    public bool KeepsToSource { get; init; }
     public Dictionary<string, float> Floats { get; } = [];
     public Dictionary<string, Vector4> Vectors { get; } = [];
     public Dictionary<string, float[]> FloatArrays { get; } = [];

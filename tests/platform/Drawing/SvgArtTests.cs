@@ -16,6 +16,14 @@ public class SvgArtTests
         """;
 
     [Fact]
+    public void The_start_up_warm_up_reads_and_draws_its_picture()
+    {
+        // It runs unobserved on a background thread at start-up, where a broken picture would go unnoticed.
+        var failure = Record.Exception(SvgArt.WarmUp);
+        Assert.Null(failure);
+    }
+
+    [Fact]
     public void Natural_size_is_the_view_box()
     {
         var art = SvgArt.Parse(Flag, "flag.svg");

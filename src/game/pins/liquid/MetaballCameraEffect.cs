@@ -27,7 +27,8 @@ public sealed class MetaballCameraEffect : Component
     [Authored] public Rgba lavaGlow = new(255, 176, 64, 150);
     [Authored] public float lavaHalo = 0.55f;
 
-    public Material cutOutMaterial = new(Shader);
+    // The cut-out draws nothing where there are no drops, so the host lays it only where drops were drawn.
+    public Material cutOutMaterial = new(Shader) { KeepsToSource = true };
     public RenderTexture? bgTargetTexture;
     private readonly bool[] looks = new bool[2];
 

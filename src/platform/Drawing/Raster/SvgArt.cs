@@ -61,6 +61,29 @@ public sealed class SvgArt
         return new SvgArt(sourceName, picture, width, height);
     }
 
+    /// <summary>
+    /// Reads and draws a tiny picture, so the reader and the rasteriser are loaded and compiled before the first real
+    /// picture is wanted. The first SVG of a run costs a fifth of a second; a host calls this off the frame thread
+    /// at start-up, while the window opens, rather than pay it in the first frame.
+    /// </summary>
+    public static void WarmUp() => Parse(WarmUpPicture, "warm-up.svg").Render(8, 8);
+
+    /// <summary>One of each thing our art is drawn with: gradients, paths, rounded rectangles, groups and opacity.</summary>
+    private const string WarmUpPicture = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8">
+          <defs>
+            <linearGradient id="a" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#2b1b33"/><stop offset="1" stop-color="#8a6bb8" stop-opacity="0.5"/></linearGradient>
+            <radialGradient id="b" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#ffc93c"/><stop offset="1" stop-color="#ffc93c" stop-opacity="0"/></radialGradient>
+          </defs>
+          <rect width="8" height="8" fill="url(#a)"/>
+          <g opacity="0.8">
+            <rect x="1" y="1" width="3" height="2" rx="0.5" fill="#4aa8e8" stroke="#2b1b33" stroke-width="0.3"/>
+            <path d="M1 6 Q4 3 7 6 L7 7 Z" fill="#6cc551" opacity="0.9"/>
+            <circle cx="5.5" cy="2.5" r="1.5" fill="url(#b)"/>
+          </g>
+        </svg>
+        """;
+
     /// <summary>Rasterises the whole picture stretched to exactly this many pixels.</summary>
     public Bitmap Render(int widthPx, int heightPx)
     {
