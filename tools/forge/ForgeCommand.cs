@@ -105,7 +105,7 @@ public static class Ideas
 {
     public static IReadOnlyList<Func<Layout, IEnumerable<Draft>>> For(GameMode mode) => mode switch
     {
-        GameMode.Block => [PathIdea.Compose],
+        GameMode.Block => [PathIdea.Compose, HazardIdea.Compose],
         _ => [],
     };
 }
