@@ -77,7 +77,9 @@ public sealed class Campaign
             .Where(d => !recent.Contains(Shapes.Of(d.Layout)))
             .Where(d => !written.Contains(d.Yaml(Trial.Between)))
             .Where(d => !contents.Contains((Shapes.Of(d.Layout), Contents(d.Kinds))))
-            .OrderBy(d => Math.Abs(d.Solution.Count - hard))
+            // Opening gates between traps counts a step easier than it is long, so that it comes only as a rest.
+            .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? 1 : 0))
+            .ThenBy(d => d.GatesOnly ? 1 : 0)
             .ThenBy(d => lately.Contains(Contents(d.Kinds)) ? 1 : 0)
             .ThenBy(d => shapes.Contains(Shapes.Of(d.Layout)) ? 1 : 0)
             .ThenBy(d => d.Kinds.Sum(k => kinds.GetValueOrDefault(k)))

@@ -31,6 +31,9 @@ public sealed class Draft
 
     public bool Rescue => Kinds.Contains("captive");
 
+    /// <summary>The meant order only opens gates and every bin is a trap: a puzzle for a rest, not for every level.</summary>
+    public bool GatesOnly { get; init; }
+
     /// <summary>What the journal knows the draft by: its signature and what exactly it holds, since a saw for the
     /// rocks or an archer for the goblin may play otherwise.</summary>
     public string Key => $"{Signature}|{string.Join(',', Kinds.Order(StringComparer.Ordinal))}";

@@ -152,6 +152,7 @@ public static class PathIdea
             });
             kinds.Add(below);
             deadly.Add(spot.Floor!);
+            deadlyStuff.Add(below);
             roles.Add("bridge");
         }
 
@@ -188,6 +189,7 @@ public static class PathIdea
             Solution = order.Select(a => layout.Pin(a).Act).ToList(),
             Blunder = blunder.Select(a => layout.Pin(a).Act).ToList(),
             Signature = Signature(layout, heroAt, goalAt, roles),
+            GatesOnly = undoing.Count == 0,
         };
         draft.Pieces.AddRange(Heaps.Numbered(pieces));
         draft.Kinds.UnionWith(kinds);
@@ -231,7 +233,7 @@ public sealed class Palette
     public Func<string, Bin, IEnumerable<Piece>> Heap { get; init; } = Heaps.Fill;
 
     /// <summary>
-    /// The blunder from the meant order, the pins that undo guards, the deadly bins' pins and what they hold; null
+    /// The blunder from the meant order, the pins that undo guards, the deadly pins and what each drops or bares; null
     /// keeps the classic blunder.
     /// </summary>
     public Func<List<string>, List<string>, List<string>, List<string>, List<string>?>? Blunder { get; init; }
