@@ -102,7 +102,7 @@ public sealed class ForgeBlockTests : IDisposable
         var layout = Write("three", ThreeRooms);
         var hazards = HazardIdea.Compose(layout).ToList();
         Assert.NotEmpty(hazards);
-        string[] own = ["gas", "frost", "bomb", "broken-wall", "bear-trap"];
+        string[] own = ["gas", "frost", "bomb", "broken-wall", "bear-trap", "goblin-archer"];
         Assert.All(hazards, d => Assert.Contains(d.Kinds, own.Contains));
         // The first idea stays as it was: none of its fillings holds the new hazards.
         Assert.All(PathIdea.Compose(layout), d => Assert.DoesNotContain(d.Kinds, own.Contains));
@@ -129,5 +129,7 @@ public sealed class ForgeBlockTests : IDisposable
         // The rocks that crush the goblin decide the meant order. The chest does not: a level with no goal left is won
         // by killing its enemies.
         Assert.Equal(Matters.Verdict.Decides, verdicts["rocks"]);
+        // The goblin changes neither the meant order nor the blunder: it decides because leaving the rocks out loses.
+        Assert.Equal(Matters.Verdict.Decides, verdicts["goblin"]);
     }
 }

@@ -4,8 +4,8 @@ namespace Quenvale.Tools.Forge;
 
 /// <summary>
 /// The path again, with the tower's crueller hazards: clouds of poison gas and frost that settle on whoever they
-/// fall on and stay there, bombs that burst where they land, cracked walls only a bomb opens, and bear traps under
-/// the bridges. The blunder pulls the first new hazard before anything else, so that each of them is what loses it.
+/// fall on and stay there, bombs that burst where they land, cracked walls only a bomb opens, bear traps under the
+/// bridges, and archers and spiders among the goblins to crush. The blunder pulls the first new hazard before anything else, so that each of them is what loses it.
 /// </summary>
 public static class HazardIdea
 {
@@ -25,14 +25,14 @@ public static class HazardIdea
     public static readonly Palette Palette = new()
     {
         Idea = Name,
-        Guards = [.. Guard.All, new Blasted()],
+        Guards = [.. Guard.All, new Blasted(), Guard.Crush("goblin-archer", "rocks"), Guard.Crush("spider", "rocks")],
         OverHead = ["gas", "frost", "bomb"],
         OverWay = ["gas", "frost"],
         OverGoal = ["gas", "rocks"],
         UnderBridge = ["bear-trap", "spikes"],
         Heap = Fill,
         Blunder = FirstHazard,
-        Admits = kinds => Own.Any(kinds.Contains),
+        Admits = kinds => Own.Any(kinds.Contains) || kinds.Contains("goblin-archer"),
     };
 
     public static IEnumerable<Draft> Compose(Layout layout) => PathIdea.Compose(layout, Palette);

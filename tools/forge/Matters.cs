@@ -8,8 +8,9 @@ namespace Quenvale.Tools.Forge;
 
 /// <summary>
 /// Which kinds of thing decide a level's outcome, found by play: a kind decides where the level played without it
-/// comes out otherwise, its solution no longer winning or its blunder no longer losing. A thing that merely stands
-/// about is not counted, however often it appears.
+/// comes out otherwise, its solution no longer winning, its blunder no longer losing, or the solution with one act
+/// left out coming out another way (a goblin is why the rocks must fall first, a cracked wall why the bomb must).
+/// A thing that merely stands about is not counted, however often it appears.
 /// </summary>
 public static class Matters
 {
@@ -161,7 +162,7 @@ public static class Matters
                 continue;
             }
             var without = Outcomes(content, sounds, slot, Without(text, kind));
-            verdicts[kind] = without is null ? Verdict.Bound : without == meant ? Verdict.Idle : Verdict.Decides;
+            verdicts[kind] = without is null ? Verdict.Bound : without.SequenceEqual(meant) ? Verdict.Idle : Verdict.Decides;
         }
         return verdicts;
     }
@@ -191,12 +192,15 @@ public static class Matters
         return kinds;
     }
 
-    /// <summary>How the level's solution and blunder come out, or null when the level does not stand.</summary>
-    private static (Outcome Solution, Outcome Blunder)? Outcomes(string content, AudioLibrary sounds, string slot, string text)
+    /// <summary>
+    /// How the level comes out when played as meant, by its blunder, and as meant with each act in turn left out,
+    /// the short cut a player tries first; null when the level does not stand.
+    /// </summary>
+    private static List<Outcome>? Outcomes(string content, AudioLibrary sounds, string slot, string text)
     {
         try
         {
-            return (Play(content, sounds, slot, text, InputScript.SolutionKey), Play(content, sounds, slot, text, InputScript.BlunderKey));
+            return Plays(text).Select(steps => Play(content, sounds, slot, text, steps)).ToList();
         }
         catch (Exception e) when (e is ContentException or InvalidOperationException or KeyNotFoundException)
         {
@@ -204,11 +208,25 @@ public static class Matters
         }
     }
 
-    private static Outcome Play(string content, AudioLibrary sounds, string slot, string text, string key)
+    /// <summary>The scripts <see cref="Outcomes"/> plays.</summary>
+    private static IEnumerable<string> Plays(string text)
     {
+        var solution = Script(text, InputScript.SolutionKey) ?? "";
+        yield return solution;
+        yield return Script(text, InputScript.BlunderKey) ?? "";
+        var lines = solution.Split('\n');
+        var acts = Enumerable.Range(0, lines.Length).Where(i => IsAct(lines[i].Trim())).ToList();
+        if (acts.Count < 2) yield break;
+        foreach (var left in acts) yield return string.Join('\n', lines.Where((_, i) => i != left));
+    }
+
+    private static bool IsAct(string step) => step.StartsWith("- drag:", StringComparison.Ordinal) || step.StartsWith("- tap:", StringComparison.Ordinal);
+
+    private static Outcome Play(string content, AudioLibrary sounds, string slot, string text, string steps)
+    {
+        if (steps.Trim().Length == 0) return Outcome.Undecided;
         var (mode, number) = Game.ParseLevel(slot);
         var path = LevelManager.TemplatePath(number, mode);
-        if (Script(text, key) is not { } steps) return Outcome.Undecided;
         var script = InputScript.Parse(steps, path);
         using var session = LevelSession.Start(slot, 1, content, sounds, runtime => runtime.Resources.Supply(path, text));
         if (session.Runtime.Log.Errors.Count > 0) throw new InvalidOperationException(session.Runtime.Log.Errors[0]);
