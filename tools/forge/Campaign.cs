@@ -70,6 +70,8 @@ public sealed class Campaign
         var contents = levels.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
         // What the last few levels held: the next should not be the same puzzle in new walls.
         var lately = levels.TakeLast(Lately).Select(l => Contents(l.Kinds)).ToHashSet();
+        // The head is wrapped over comment lines; a deed may run across a break.
+        var lateTexts = levels.TakeLast(Lately).Select(l => l.Text.Replace("\n# ", " ", StringComparison.Ordinal)).ToList();
         var hard = Hardness(mode, number);
         var rescue = IsRescue(mode, number);
         return drafts
@@ -80,6 +82,7 @@ public sealed class Campaign
             // Opening gates between traps counts a step easier than it is long, so that it comes only as a rest.
             .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? 1 : 0))
             .ThenBy(d => d.GatesOnly ? 1 : 0)
+            .ThenBy(d => d.Deeds.Count(deed => lateTexts.Any(t => t.Contains(deed, StringComparison.Ordinal))))
             .ThenBy(d => lately.Contains(Contents(d.Kinds)) ? 1 : 0)
             .ThenBy(d => shapes.Contains(Shapes.Of(d.Layout)) ? 1 : 0)
             .ThenBy(d => d.Kinds.Sum(k => kinds.GetValueOrDefault(k)))
@@ -100,6 +103,10 @@ public sealed class Campaign
         ["loose-saw"] = "crusher",
         ["saw"] = "crusher",
         ["goblin-archer"] = "goblin",
+        // The ideas call some things by shorter names than their prefabs.
+        ["toxic-cloud"] = "gas",
+        ["frost-cloud"] = "frost",
+        ["spike-trap"] = "spikes",
         ["GoldSpot"] = "gold",
         ["chest"] = "goal",
         ["captive"] = "goal",

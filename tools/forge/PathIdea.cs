@@ -190,10 +190,18 @@ public static class PathIdea
             Blunder = blunder.Select(a => layout.Pin(a).Act).ToList(),
             Signature = Signature(layout, heroAt, goalAt, roles),
             GatesOnly = undoing.Count == 0,
+            Deeds = guards.OfType<Guard>().Select(g => Deed(g.Phrase)).Distinct().ToList(),
         };
         draft.Pieces.AddRange(Heaps.Numbered(pieces));
         draft.Kinds.UnionWith(kinds);
         return draft;
+    }
+
+    /// <summary>A guard's deed without whom it is done to: rocks on a goblin or on a spider are one deed.</summary>
+    private static string Deed(string phrase)
+    {
+        var on = phrase.IndexOf(" on the ", StringComparison.Ordinal);
+        return on < 0 ? phrase : phrase[..on];
     }
 
     /// <summary>The walls, where hero and goal stand and what waits where, read the same from either side.</summary>
