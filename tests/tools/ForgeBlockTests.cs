@@ -114,6 +114,26 @@ public sealed class ForgeBlockTests : IDisposable
     }
 
     [Fact]
+    public void The_same_deed_in_the_same_walls_is_not_written_twice_whoever_stands_guard()
+    {
+        var layout = Write("three", ThreeRooms);
+        var drafts = PathIdea.Compose(layout).Concat(HazardIdea.Compose(layout)).Where(d => !d.Rescue).ToList();
+        var goblin = drafts.First(d => d.Kinds.Contains("goblin") && d.Kinds.Contains("rocks") && !d.Kinds.Contains("sword"));
+        var archer = drafts.First(d => d.Kinds.Contains("goblin-archer"));
+        var blast = drafts.First(d => d.Kinds.Contains("broken-wall"));
+        var filler = HazardIdea.Compose(Write("wide", ThreeRooms.Replace("[pillar-1.4, 1.05, 0.05]", "[pillar-1.4, 1.15, 0.05]", StringComparison.Ordinal))).First(d => !d.Rescue);
+
+        // The goblin's level, then enough others that the walls have rested.
+        var content = Directory.CreateDirectory(Path.Combine(folder.FullName, "content"));
+        var levels = Directory.CreateDirectory(Path.Combine(content.FullName, "levels", "Block"));
+        File.WriteAllText(Path.Combine(levels.FullName, "Level 1.yaml"), goblin.Yaml(Trial.Between));
+        for (var n = 2; n <= Campaign.LayoutRest; n++) File.WriteAllText(Path.Combine(levels.FullName, $"Level {n}.yaml"), filler.Yaml(Trial.Between));
+
+        var ranked = Campaign.Read(content.FullName, GameMode.Block).Rank([archer, blast], Campaign.LayoutRest + 1).ToList();
+        Assert.Equal([blast], ranked);
+    }
+
+    [Fact]
     public void Gas_over_the_hero_loses_the_blunder_and_so_decides_the_level_as_the_crushing_rocks_do()
     {
         var gassed = HazardIdea.Compose(Write("three", ThreeRooms))

@@ -62,6 +62,10 @@ public sealed class Campaign
     /// <summary>The candidates worth trying at <paramref name="number"/>, best first.</summary>
     public IEnumerable<Draft> Rank(IEnumerable<Draft> drafts, int number)
     {
+        var pool = drafts.ToList();
+        // The same deeds in the same walls are the same puzzle, whatever the traps hold and whoever stands guard.
+        var deeds = pool.SelectMany(d => d.Deeds).Distinct().Order(StringComparer.Ordinal).ToList();
+        var done = levels.Select(l => (l.Shape, Deeds(Head(l.Text), deeds))).ToHashSet();
         var recent = levels.TakeLast(LayoutRest - 1).Select(l => l.Shape).ToHashSet();
         var written = levels.Select(l => l.Text).ToHashSet();
         var shapes = levels.Select(l => l.Shape).ToHashSet();
@@ -70,24 +74,33 @@ public sealed class Campaign
         var contents = levels.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
         // What the last few levels held: the next should not be the same puzzle in new walls.
         var lately = levels.TakeLast(Lately).Select(l => Contents(l.Kinds)).ToHashSet();
-        // The head is wrapped over comment lines; a deed may run across a break.
-        var lateTexts = levels.TakeLast(Lately).Select(l => l.Text.Replace("\n# ", " ", StringComparison.Ordinal)).ToList();
+        var lateTexts = levels.TakeLast(Lately).Select(l => Head(l.Text)).ToList();
         var hard = Hardness(mode, number);
         var rescue = IsRescue(mode, number);
-        return drafts
+        return pool
             .Where(d => d.Rescue == rescue)
+            .Where(d => d.Deeds.Count == 0 || !done.Contains((Shapes.Of(d.Layout), Deeds(string.Join(' ', d.Deeds), deeds))))
             .Where(d => !recent.Contains(Shapes.Of(d.Layout)))
             .Where(d => !written.Contains(d.Yaml(Trial.Between)))
             .Where(d => !contents.Contains((Shapes.Of(d.Layout), Contents(d.Kinds))))
-            // Opening gates between traps counts a step easier than it is long, so that it comes only as a rest.
-            .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? 1 : 0))
+            // Opening gates between traps counts a step easier than it is long, so that it comes only as a rest; a
+            // deed done in the last few levels counts a step off too, so that a puzzle of another length comes first.
+            .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? 1 : 0) + (Repeats(d, lateTexts) > 0 ? 1 : 0))
             .ThenBy(d => d.GatesOnly ? 1 : 0)
-            .ThenBy(d => d.Deeds.Count(deed => lateTexts.Any(t => t.Contains(deed, StringComparison.Ordinal))))
+            .ThenBy(d => Repeats(d, lateTexts))
             .ThenBy(d => lately.Contains(Contents(d.Kinds)) ? 1 : 0)
             .ThenBy(d => shapes.Contains(Shapes.Of(d.Layout)) ? 1 : 0)
             .ThenBy(d => d.Kinds.Sum(k => kinds.GetValueOrDefault(k)))
             .ThenBy(d => Judge.Stable(d.Signature));
     }
+
+    private static int Repeats(Draft draft, List<string> heads) => draft.Deeds.Count(deed => heads.Any(t => t.Contains(deed, StringComparison.Ordinal)));
+
+    /// <summary>A level's head as one line: it is wrapped over comment lines, and a deed may run across a break.</summary>
+    private static string Head(string text) => string.Join(' ', text.Split('\n').TakeWhile(l => l.StartsWith('#')).Select(l => l.TrimStart('#').Trim()));
+
+    /// <summary>Which of the known deeds a text names, in one word.</summary>
+    private static string Deeds(string text, List<string> deeds) => string.Join('|', deeds.Where(d => text.Contains(d, StringComparison.Ordinal)));
 
     /// <summary>What a level holds, in the words the ideas use, with its goal counted as a goal whether chest or captive.</summary>
     private static string Contents(IEnumerable<string> kinds) =>

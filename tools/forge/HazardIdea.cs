@@ -5,7 +5,8 @@ namespace Quenvale.Tools.Forge;
 /// <summary>
 /// The path again, with the tower's crueller hazards: clouds of poison gas and frost that settle on whoever they
 /// fall on and stay there, bombs that burst where they land, cracked walls only a bomb opens, bear traps under the
-/// bridges, and archers and spiders among the goblins to crush. The blunder pulls the first new hazard before anything else, so that each of them is what loses it.
+/// bridges, and archers and spiders among the goblins to crush.
+/// The blunder pulls the first new hazard before anything else, so that each of them is what loses it.
 /// </summary>
 public static class HazardIdea
 {
