@@ -14,6 +14,9 @@ public sealed class Campaign
     /// <summary>A layout comes back only after this many levels.</summary>
     public const int LayoutRest = 10;
 
+    /// <summary>How many levels back a level that only opens gates makes another a poor choice.</summary>
+    public const int RestGap = 4;
+
     /// <summary>How many levels back the forge looks to keep the same puzzle from coming round again at once.</summary>
     public const int Lately = 3;
 
@@ -75,6 +78,9 @@ public sealed class Campaign
         // What the last few levels held: the next should not be the same puzzle in new walls.
         var lately = levels.TakeLast(Lately).Select(l => Contents(l.Kinds)).ToHashSet();
         var lateTexts = levels.TakeLast(Lately).Select(l => Head(l.Text)).ToList();
+        // A rest comes now and then, not twice in a few levels.
+        var rested = levels.TakeLast(RestGap).Any(l => Head(l.Text).Contains(PathIdea.GatesOnlyHead, StringComparison.Ordinal));
+        var gatesOnly = rested ? 3 : 1;
         var hard = Hardness(mode, number);
         var rescue = IsRescue(mode, number);
         return pool
@@ -83,9 +89,10 @@ public sealed class Campaign
             .Where(d => !recent.Contains(Shapes.Of(d.Layout)))
             .Where(d => !written.Contains(d.Yaml(Trial.Between)))
             .Where(d => !contents.Contains((Shapes.Of(d.Layout), Contents(d.Kinds))))
-            // Opening gates between traps counts a step easier than it is long, so that it comes only as a rest; a
-            // deed done in the last few levels counts a step off too, so that a puzzle of another length comes first.
-            .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? 1 : 0) + (Repeats(d, lateTexts) > 0 ? 1 : 0))
+            // Opening gates between traps counts a step easier than it is long, so that it comes only as a rest, and
+            // three steps so soon after another rest; a deed done in the last few levels counts a step off too, so that
+            // a puzzle of another length comes first.
+            .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? gatesOnly : 0) + (Repeats(d, lateTexts) > 0 ? 1 : 0))
             .ThenBy(d => d.GatesOnly ? 1 : 0)
             .ThenBy(d => Repeats(d, lateTexts))
             .ThenBy(d => lately.Contains(Contents(d.Kinds)) ? 1 : 0)
@@ -133,6 +140,14 @@ public sealed class Campaign
         var file = Path.Combine(folder, $"Level {number}.yaml");
         File.WriteAllText(file, draft.Yaml(Trial.Between));
         levels.Add(Parse(file, number));
+    }
+
+    /// <summary>Takes back the last level written, when it does not hold where it stands.</summary>
+    public void Unwrite(int number)
+    {
+        if (levels.Count == 0 || levels[^1].Number != number) throw new InvalidOperationException($"level {number} is not the last written");
+        File.Delete(Path.Combine(folder, $"Level {number}.yaml"));
+        levels.RemoveAt(levels.Count - 1);
     }
 
     /// <summary>Reads what the forge needs of a level file: its walls and pins, its acts, and its solution's length.</summary>

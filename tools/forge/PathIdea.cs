@@ -12,6 +12,9 @@ public static class PathIdea
 {
     public const string Name = "path";
 
+    /// <summary>How the head of a level begins its puzzle when the meant order only opens gates.</summary>
+    public const string GatesOnlyHead = "Open the way to";
+
     /// <summary>How far beside the hero a dropped sword must land not to fall on his head.</summary>
     private const float SwordClearance = 0.45f;
 
@@ -218,7 +221,7 @@ public static class PathIdea
     {
         var goal = rescue ? "the captive" : "the chest";
         var steps = guards.OfType<Guard>().Select(g => g.Phrase).ToList();
-        var way = steps.Count == 0 ? $"Open the way to {goal}." : $"On the way to {goal}: {string.Join("; ", steps)}, each before its gate.";
+        var way = steps.Count == 0 ? $"{GatesOnlyHead} {goal}." : $"On the way to {goal}: {string.Join("; ", steps)}, each before its gate.";
         var warn = deadly == 0 ? "" : deadly == 1 ? " The other bin is a trap." : " The other bins are traps.";
         return $"{layout.Text} {way}{warn}";
     }
