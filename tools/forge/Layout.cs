@@ -82,6 +82,12 @@ public sealed class Layout
     /// <summary>The gate pins between neighbouring spots: (left spot, right spot) to pins.</summary>
     public required Dictionary<(string, string), List<string>> Gates { get; init; }
 
+    /// <summary>
+    /// The end spots the hero may start from, or empty for either end. A chamber that steps down one way names its high
+    /// end: the hero cannot climb, so a start at the low end could never reach the goal.
+    /// </summary>
+    public List<string> Starts { get; init; } = [];
+
     /// <summary>Pins the way itself rests on, bridges over pits: pulled, they drop whoever would cross.</summary>
     public IEnumerable<string> Floors => Spots.Select(s => s.Floor).OfType<string>();
 
@@ -136,6 +142,7 @@ public sealed class Layout
             Bins = bins,
             Spots = spots,
             Gates = gates,
+            Starts = root.Get("starts") is { } starts ? Words(starts) : [],
         };
         layout.Validate(file);
         return layout;
@@ -205,6 +212,10 @@ public sealed class Layout
             if (!spotNames.Contains(bin.Over)) throw new ContentException(file, 1, $"bin {bin.Name} hangs over no spot '{bin.Over}'");
         }
         foreach (var floor in Floors.Where(f => !pinNames.Contains(f))) throw new ContentException(file, 1, $"floor {floor} is no pin");
+        foreach (var start in Starts.Where(s => s != Spots.FirstOrDefault()?.Name && s != Spots.LastOrDefault()?.Name))
+        {
+            throw new ContentException(file, 1, $"the hero starts at an end of the ground, not at '{start}'");
+        }
         foreach (var ((l, r), pins) in Gates)
         {
             if (IndexOf(l) < 0 || IndexOf(r) != IndexOf(l) + 1) throw new ContentException(file, 1, $"a gate stands between neighbouring spots, not {l} and {r}");

@@ -38,6 +38,7 @@ public static class PathIdea
         foreach (var heroAt in new[] { 0, spots.Count - 1 }.Distinct())
         {
             if (spots[heroAt].Pit is not null) continue;
+            if (layout.Starts.Count > 0 && !layout.Starts.Contains(spots[heroAt].Name)) continue;
             for (var goalAt = 0; goalAt < spots.Count; goalAt++)
             {
                 // Nobody waits down in a pit.
