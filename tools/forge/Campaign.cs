@@ -90,9 +90,9 @@ public sealed class Campaign
             .Where(d => !written.Contains(d.Yaml(Trial.Between)))
             .Where(d => !contents.Contains((Shapes.Of(d.Layout), Contents(d.Kinds))))
             // Opening gates between traps counts a step easier than it is long, so that it comes only as a rest, and
-            // three steps so soon after another rest; a deed done in the last few levels counts a step off too, so that
-            // a puzzle of another length comes first.
-            .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? gatesOnly : 0) + (Repeats(d, lateTexts) > 0 ? 1 : 0))
+            // three steps so soon after another rest; each of the last few levels that did one of its deeds counts a
+            // step off too, so that a puzzle of another length comes before the same one again.
+            .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? gatesOnly : 0) + Repeats(d, lateTexts))
             .ThenBy(d => d.GatesOnly ? 1 : 0)
             .ThenBy(d => Repeats(d, lateTexts))
             .ThenBy(d => lately.Contains(Contents(d.Kinds)) ? 1 : 0)
@@ -101,7 +101,8 @@ public sealed class Campaign
             .ThenBy(d => Judge.Stable(d.Signature));
     }
 
-    private static int Repeats(Draft draft, List<string> heads) => draft.Deeds.Count(deed => heads.Any(t => t.Contains(deed, StringComparison.Ordinal)));
+    /// <summary>How many times the draft's deeds were done in <paramref name="heads"/>.</summary>
+    private static int Repeats(Draft draft, List<string> heads) => draft.Deeds.Sum(deed => heads.Count(t => t.Contains(deed, StringComparison.Ordinal)));
 
     /// <summary>A level's head as one line: it is wrapped over comment lines, and a deed may run across a break.</summary>
     private static string Head(string text) => string.Join(' ', text.Split('\n').TakeWhile(l => l.StartsWith('#')).Select(l => l.TrimStart('#').Trim()));
