@@ -14,6 +14,9 @@ public sealed class Campaign
     /// <summary>A layout comes back only after this many levels.</summary>
     public const int LayoutRest = 10;
 
+    /// <summary>How many levels back a level that only opens gates makes another a poor choice.</summary>
+    public const int RestGap = 4;
+
     /// <summary>How many levels back the forge looks to keep the same puzzle from coming round again at once.</summary>
     public const int Lately = 3;
 
@@ -62,6 +65,10 @@ public sealed class Campaign
     /// <summary>The candidates worth trying at <paramref name="number"/>, best first.</summary>
     public IEnumerable<Draft> Rank(IEnumerable<Draft> drafts, int number)
     {
+        var pool = drafts.ToList();
+        // The same deeds in the same walls are the same puzzle, whatever the traps hold and whoever stands guard.
+        var deeds = pool.SelectMany(d => d.Deeds).Distinct().Order(StringComparer.Ordinal).ToList();
+        var done = levels.Select(l => (l.Shape, Deeds(Head(l.Text), deeds))).ToHashSet();
         var recent = levels.TakeLast(LayoutRest - 1).Select(l => l.Shape).ToHashSet();
         var written = levels.Select(l => l.Text).ToHashSet();
         var shapes = levels.Select(l => l.Shape).ToHashSet();
@@ -70,19 +77,38 @@ public sealed class Campaign
         var contents = levels.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
         // What the last few levels held: the next should not be the same puzzle in new walls.
         var lately = levels.TakeLast(Lately).Select(l => Contents(l.Kinds)).ToHashSet();
+        var lateTexts = levels.TakeLast(Lately).Select(l => Head(l.Text)).ToList();
+        // A rest comes now and then, not twice in a few levels.
+        var rested = levels.TakeLast(RestGap).Any(l => Head(l.Text).Contains(PathIdea.GatesOnlyHead, StringComparison.Ordinal));
+        var gatesOnly = rested ? 3 : 1;
         var hard = Hardness(mode, number);
         var rescue = IsRescue(mode, number);
-        return drafts
+        return pool
             .Where(d => d.Rescue == rescue)
+            .Where(d => d.Deeds.Count == 0 || !done.Contains((Shapes.Of(d.Layout), Deeds(string.Join(' ', d.Deeds), deeds))))
             .Where(d => !recent.Contains(Shapes.Of(d.Layout)))
             .Where(d => !written.Contains(d.Yaml(Trial.Between)))
             .Where(d => !contents.Contains((Shapes.Of(d.Layout), Contents(d.Kinds))))
-            .OrderBy(d => Math.Abs(d.Solution.Count - hard))
+            // Opening gates between traps counts a step easier than it is long, so that it comes only as a rest, and
+            // three steps so soon after another rest; each of the last few levels that did one of its deeds counts a
+            // step off too, so that a puzzle of another length comes before the same one again.
+            .OrderBy(d => Math.Abs(d.Solution.Count - hard) + (d.GatesOnly ? gatesOnly : 0) + Repeats(d, lateTexts))
+            .ThenBy(d => d.GatesOnly ? 1 : 0)
+            .ThenBy(d => Repeats(d, lateTexts))
             .ThenBy(d => lately.Contains(Contents(d.Kinds)) ? 1 : 0)
             .ThenBy(d => shapes.Contains(Shapes.Of(d.Layout)) ? 1 : 0)
             .ThenBy(d => d.Kinds.Sum(k => kinds.GetValueOrDefault(k)))
             .ThenBy(d => Judge.Stable(d.Signature));
     }
+
+    /// <summary>How many times the draft's deeds were done in <paramref name="heads"/>.</summary>
+    private static int Repeats(Draft draft, List<string> heads) => draft.Deeds.Sum(deed => heads.Count(t => t.Contains(deed, StringComparison.Ordinal)));
+
+    /// <summary>A level's head as one line: it is wrapped over comment lines, and a deed may run across a break.</summary>
+    private static string Head(string text) => string.Join(' ', text.Split('\n').TakeWhile(l => l.StartsWith('#')).Select(l => l.TrimStart('#').Trim()));
+
+    /// <summary>Which of the known deeds a text names, in one word.</summary>
+    private static string Deeds(string text, List<string> deeds) => string.Join('|', deeds.Where(d => text.Contains(d, StringComparison.Ordinal)));
 
     /// <summary>What a level holds, in the words the ideas use, with its goal counted as a goal whether chest or captive.</summary>
     private static string Contents(IEnumerable<string> kinds) =>
@@ -99,6 +125,10 @@ public sealed class Campaign
         ["saw"] = "crusher",
         ["rock-block"] = "crusher",
         ["goblin-archer"] = "goblin",
+        // The ideas call some things by shorter names than their prefabs.
+        ["toxic-cloud"] = "gas",
+        ["frost-cloud"] = "frost",
+        ["spike-trap"] = "spikes",
         ["GoldSpot"] = "gold",
         ["RawGoldSpawner"] = "ore",
         ["chest"] = "goal",
@@ -113,6 +143,14 @@ public sealed class Campaign
         var file = Path.Combine(folder, $"Level {number}.yaml");
         File.WriteAllText(file, draft.Yaml(Trial.Between));
         levels.Add(Parse(file, number));
+    }
+
+    /// <summary>Takes back the last level written, when it does not hold where it stands.</summary>
+    public void Unwrite(int number)
+    {
+        if (levels.Count == 0 || levels[^1].Number != number) throw new InvalidOperationException($"level {number} is not the last written");
+        File.Delete(Path.Combine(folder, $"Level {number}.yaml"));
+        levels.RemoveAt(levels.Count - 1);
     }
 
     /// <summary>Reads what the forge needs of a level file: its walls and pins, its acts, and its solution's length.</summary>

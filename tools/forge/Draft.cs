@@ -31,6 +31,13 @@ public sealed class Draft
 
     public bool Rescue => Kinds.Contains("captive");
 
+    /// <summary>What the player must do about each guard, as the level's head says it: the same deed in walls of
+    /// another shape is still the same puzzle, so it should not come round again at once.</summary>
+    public List<string> Deeds { get; init; } = [];
+
+    /// <summary>The meant order only opens gates and every bin is a trap: a puzzle for a rest, not for every level.</summary>
+    public bool GatesOnly { get; init; }
+
     /// <summary>What the journal knows the draft by: its signature and what exactly it holds, since a saw for the
     /// rocks or an archer for the goblin may play otherwise.</summary>
     public string Key => $"{Signature}|{string.Join(',', Kinds.Order(StringComparer.Ordinal))}";

@@ -86,6 +86,16 @@ public static class ForgeCommand
                 return 1;
             }
             campaign.Write(kept, number, journal.Get(kept.Key));
+            // A level may play otherwise in its own place than in the one it was tried in: what the level road does
+            // there can shift the chance of the game. It stays only if the check passes it where it stands.
+            if (CheckCommand.Check(level, content, trial.Sounds, 1, jitter: false) is [var problem, ..])
+            {
+                campaign.Unwrite(number);
+                journal.Add(kept.Key, journal.Get(kept.Key) with { Flaw = $"in its own place: {problem}" });
+                output.WriteLine($"{level}: {kept.Layout.Name} fails in its own place ({problem}); trying again");
+                made--;
+                continue;
+            }
             output.WriteLine($"{level}: kept {kept.Layout.Name} ({kept.Solution.Count} acts of {kept.Acts.Count}, random orders win {journal.Get(kept.Key).RandomWins:P0})");
         }
         return 0;
@@ -105,7 +115,7 @@ public static class Ideas
 {
     public static IReadOnlyList<Func<Layout, IEnumerable<Draft>>> For(GameMode mode) => mode switch
     {
-        GameMode.Block => [PathIdea.Compose],
+        GameMode.Block => [PathIdea.Compose, HazardIdea.Compose],
         GameMode.Sword => [SwordIdea.Compose],
         GameMode.Tower => [TowerIdea.Compose],
         GameMode.Goblin => [GoblinIdea.Compose],

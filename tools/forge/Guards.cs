@@ -12,6 +12,9 @@ public abstract class Guard
     public static readonly Guard[] All =
         [new Crushed("goblin", "rocks"), new Crushed("goblin", "saw"), new Burnt(), new Armed(), new Cooled()];
 
+    /// <summary>An enemy at the spot that the heap of the bin over it crushes.</summary>
+    public static Guard Crush(string enemy, string stuff) => new Crushed(enemy, stuff);
+
     /// <summary>The guard's part in a level's signature: guards that play alike share it.</summary>
     public abstract string Role { get; }
 

@@ -42,6 +42,17 @@ public static class Heaps
         }
     }
 
+    /// <summary>Bear traps on the bottom of a pit, one a unit: whoever falls in is caught.</summary>
+    public static IEnumerable<Piece> BearTraps(Area pit)
+    {
+        var count = Math.Max(1, (int)MathF.Round(pit.Width));
+        var step = pit.Width / count;
+        for (var i = 0; i < count; i++)
+        {
+            yield return new Piece("pins/hazards/bear-trap", $"trap{i}", new Vector2(pit.Left + step * (i + 0.5f), pit.Bottom + 0.08f));
+        }
+    }
+
     /// <summary>Gives each body of one liquid its own number, as two spawners of one liquid must have.</summary>
     public static List<Piece> Numbered(IEnumerable<Piece> pieces)
     {

@@ -12,16 +12,27 @@ public static class PathIdea
 {
     public const string Name = "path";
 
+    /// <summary>How the head of a level begins its puzzle when the meant order only opens gates.</summary>
+    public const string GatesOnlyHead = "Open the way to";
+
     /// <summary>How far beside the hero a dropped sword must land not to fall on his head.</summary>
     private const float SwordClearance = 0.45f;
 
-    /// <summary>What a deadly bin may hold, by whom it hangs over.</summary>
-    private static readonly string[] OverHead = ["rocks", "saw", "lava"];
-    private static readonly string[] OverWay = ["lava"];
-    private static readonly string[] OverGoal = ["rocks", "saw"];
-    private static readonly string[] UnderBridge = ["spikes", "lava"];
+    /// <summary>The first fill of the path: goblins, spiders and pits of lava, rocks, saws and lava overhead.</summary>
+    public static readonly Palette Classic = new()
+    {
+        Idea = Name,
+        Guards = Guard.All,
+        OverHead = ["rocks", "saw", "lava"],
+        OverWay = ["lava"],
+        OverGoal = ["rocks", "saw"],
+        UnderBridge = ["spikes", "lava"],
+    };
 
-    public static IEnumerable<Draft> Compose(Layout layout)
+    public static IEnumerable<Draft> Compose(Layout layout) => Compose(layout, Classic);
+
+    /// <summary>Every way of filling the layout from <paramref name="palette"/>.</summary>
+    public static IEnumerable<Draft> Compose(Layout layout, Palette palette)
     {
         var spots = layout.Spots;
         foreach (var heroAt in new[] { 0, spots.Count - 1 }.Distinct())
@@ -35,11 +46,11 @@ public static class PathIdea
                 var step = goalAt > heroAt ? 1 : -1;
                 var way = new List<int>();
                 for (var i = heroAt + step; i != goalAt; i += step) way.Add(i);
-                foreach (var guards in Choices(layout, spots[heroAt], way))
+                foreach (var guards in Choices(layout, spots[heroAt], way, palette))
                 {
                     foreach (var rescue in new[] { false, true })
                     {
-                        if (Fill(layout, heroAt, goalAt, way, guards, rescue) is { } draft) yield return draft;
+                        if (Fill(layout, heroAt, goalAt, way, guards, rescue, palette) is { } draft) yield return draft;
                     }
                 }
             }
@@ -47,13 +58,13 @@ public static class PathIdea
     }
 
     /// <summary>Every way of guarding the spots on the way, each guard only where its bin is there.</summary>
-    private static IEnumerable<Guard?[]> Choices(Layout layout, Spot hero, List<int> way)
+    private static IEnumerable<Guard?[]> Choices(Layout layout, Spot hero, List<int> way, Palette palette)
     {
         // A bare pit is no way across: one on the way holds a guard (its lava) or has a bridge.
         var options = way.Select(i =>
         {
             var spot = layout.Spots[i];
-            var guards = Guard.All.Where(g => g.Undoer(layout, hero, spot) is not null);
+            var guards = palette.Guards.Where(g => g.Undoer(layout, hero, spot) is not null);
             return (spot.Pit is not null && spot.Floor is null ? guards : guards.Prepend(null)).ToArray();
         }).ToList();
         IEnumerable<Guard?[]> Expand(int k)
@@ -76,7 +87,7 @@ public static class PathIdea
         return Expand(0);
     }
 
-    private static Draft? Fill(Layout layout, int heroAt, int goalAt, List<int> way, Guard?[] guards, bool rescue)
+    private static Draft? Fill(Layout layout, int heroAt, int goalAt, List<int> way, Guard?[] guards, bool rescue, Palette palette)
     {
         var spots = layout.Spots;
         var hero = spots[heroAt];
@@ -118,14 +129,16 @@ public static class PathIdea
 
         // Every other bin hangs over a head or the way, with something deadly in it.
         var deadly = new List<string>();
+        var deadlyStuff = new List<string>();
         foreach (var bin in layout.Bins.Where(b => !filled.ContainsKey(b.Name)))
         {
             var over = layout.IndexOf(bin.Over);
-            var choice = over == heroAt ? OverHead : over == goalAt ? OverGoal : way.Contains(over) ? OverWay : null;
+            var choice = over == heroAt ? palette.OverHead : over == goalAt ? palette.OverGoal : way.Contains(over) ? palette.OverWay : null;
             if (choice is null) return null;
             var stuff = choice[(int)(Judge.Stable($"{layout.Name}/{bin.Name}/{heroAt}/{goalAt}/{string.Join(',', roles)}") % (ulong)choice.Length)];
             filled[bin.Name] = stuff;
             deadly.Add(bin.Pin);
+            deadlyStuff.Add(stuff);
             kinds.Add(stuff);
             roles.Add($"{bin.Over}:deadly");
         }
@@ -134,10 +147,16 @@ public static class PathIdea
         foreach (var spot in spots.Where(s => s.Floor is not null))
         {
             if (!way.Contains(layout.IndexOf(spot.Name))) return null;
-            var below = UnderBridge[(int)(Judge.Stable($"{layout.Name}/{spot.Name}/{heroAt}/{goalAt}") % (ulong)UnderBridge.Length)];
-            pieces.AddRange(below == "lava" ? [Heaps.Liquid("lava", $"Magma{spot.Name}", spot.Pit!.Value)] : Heaps.Spikes(spot.Pit!.Value));
+            var below = palette.UnderBridge[(int)(Judge.Stable($"{layout.Name}/{spot.Name}/{heroAt}/{goalAt}") % (ulong)palette.UnderBridge.Length)];
+            pieces.AddRange(below switch
+            {
+                "lava" => [Heaps.Liquid("lava", $"Magma{spot.Name}", spot.Pit!.Value)],
+                "bear-trap" => Heaps.BearTraps(spot.Pit!.Value),
+                _ => Heaps.Spikes(spot.Pit!.Value),
+            });
             kinds.Add(below);
             deadly.Add(spot.Floor!);
+            deadlyStuff.Add(below);
             roles.Add("bridge");
         }
 
@@ -149,7 +168,7 @@ public static class PathIdea
         {
             if (filled[bin.Name] != "sword")
             {
-                pieces.AddRange(Heaps.Fill(filled[bin.Name], bin));
+                pieces.AddRange(palette.Heap(filled[bin.Name], bin));
                 continue;
             }
             // A sword dropped on the hero's head knocks him out: it lies at the goal's end of the bin, beside him.
@@ -163,19 +182,30 @@ public static class PathIdea
         // The blunder forgets the first guard, or else pulls a deadly bin first.
         List<string> blunder = undoing.Count > 0 ? [.. order.Where(a => a != undoing[0])]
             : deadly.Count > 0 ? [deadly[0], .. order] : [];
+        if (palette.Blunder?.Invoke(order, undoing, deadly, deadlyStuff) is { } own) blunder = own;
+        if (!palette.Admits(kinds)) return null;
         var draft = new Draft
         {
             Layout = layout,
-            Idea = Name,
+            Idea = palette.Idea,
             Text = Describe(layout, guards, rescue, deadly.Count),
             Acts = acts.Select(a => layout.Pin(a).Act).ToList(),
             Solution = order.Select(a => layout.Pin(a).Act).ToList(),
             Blunder = blunder.Select(a => layout.Pin(a).Act).ToList(),
             Signature = Signature(layout, heroAt, goalAt, roles),
+            GatesOnly = undoing.Count == 0,
+            Deeds = guards.OfType<Guard>().Select(g => Deed(g.Phrase)).Distinct().ToList(),
         };
         draft.Pieces.AddRange(Heaps.Numbered(pieces));
         draft.Kinds.UnionWith(kinds);
         return draft;
+    }
+
+    /// <summary>A guard's deed without whom it is done to: rocks on a goblin or on a spider are one deed.</summary>
+    private static string Deed(string phrase)
+    {
+        var on = phrase.IndexOf(" on the ", StringComparison.Ordinal);
+        return on < 0 ? phrase : phrase[..on];
     }
 
     /// <summary>The walls, where hero and goal stand and what waits where, read the same from either side.</summary>
@@ -192,8 +222,34 @@ public static class PathIdea
     {
         var goal = rescue ? "the captive" : "the chest";
         var steps = guards.OfType<Guard>().Select(g => g.Phrase).ToList();
-        var way = steps.Count == 0 ? $"Open the way to {goal}." : $"On the way to {goal}: {string.Join("; ", steps)}, each before its gate.";
+        var way = steps.Count == 0 ? $"{GatesOnlyHead} {goal}." : $"On the way to {goal}: {string.Join("; ", steps)}, each before its gate.";
         var warn = deadly == 0 ? "" : deadly == 1 ? " The other bin is a trap." : " The other bins are traps.";
         return $"{layout.Text} {way}{warn}";
     }
+}
+
+/// <summary>
+/// What the path is filled with: the guards on the way, what deadly bins hold by whom they hang over, what lies under
+/// a bridge, and what the blunder does when the guards are not the point.
+/// </summary>
+public sealed class Palette
+{
+    public required string Idea { get; init; }
+    public required Guard[] Guards { get; init; }
+    public required string[] OverHead { get; init; }
+    public required string[] OverWay { get; init; }
+    public required string[] OverGoal { get; init; }
+    public required string[] UnderBridge { get; init; }
+
+    /// <summary>How a bin's stuff is laid in it; the classic heaps unless the palette lays its own.</summary>
+    public Func<string, Bin, IEnumerable<Piece>> Heap { get; init; } = Heaps.Fill;
+
+    /// <summary>
+    /// The blunder from the meant order, the pins that undo guards, the deadly pins and what each drops or bares; null
+    /// keeps the classic blunder.
+    /// </summary>
+    public Func<List<string>, List<string>, List<string>, List<string>, List<string>?>? Blunder { get; init; }
+
+    /// <summary>Which fillings the palette keeps, by the kinds they hold; every one unless it says otherwise.</summary>
+    public Func<HashSet<string>, bool> Admits { get; init; } = _ => true;
 }

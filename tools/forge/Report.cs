@@ -49,6 +49,7 @@ public static class Report
                 careless.Add((wins / (double)Judge.RandomOrders, topDown));
             });
         }
+        MattersBy(content, trial, figures, output);
         var measured = careless.ToList();
         var randomRate = measured.Count == 0 ? 0 : measured.Average(m => m.Random);
         var topDownRate = measured.Count == 0 ? 0 : measured.Count(m => m.TopDown) / (double)measured.Count;
@@ -57,6 +58,28 @@ public static class Report
         figures["top_down_win_rate"] = Math.Round(topDownRate, 4);
         output.WriteLine(JsonSerializer.Serialize(figures));
         return 0;
+    }
+
+    /// <summary>The campaign's aim: every kind of thing decides the outcome of at least this many levels.</summary>
+    public const int DecidesAtLeast = 8;
+
+    /// <summary>Per kind of thing, in how many levels of all modes it stands and in how many it decides, by play.</summary>
+    private static void MattersBy(string content, Trial trial, Dictionary<string, object> figures, TextWriter output)
+    {
+        var levels = Modes.SelectMany(mode =>
+        {
+            var campaign = Campaign.Read(content, mode);
+            return campaign.Levels.Select(l => ($"{mode}/{campaign.Count}", l.Text));
+        }).ToList();
+        var tally = Matters.Tally(content, trial.Sounds, levels);
+        output.WriteLine($"what decides, over {levels.Count} levels:");
+        foreach (var (kind, (inLevels, decides, bound)) in tally)
+        {
+            var tied = bound == 0 ? "" : $", {bound} where it cannot be taken away";
+            output.WriteLine($"  {kind,-12} in {inLevels,3}, decides {decides,3}{tied}{(decides < DecidesAtLeast ? "  (too few)" : "")}");
+        }
+        figures["kinds_deciding"] = tally.Count(t => t.Value.Decides >= DecidesAtLeast);
+        figures["kinds_short"] = tally.Where(t => t.Value.Decides < DecidesAtLeast).Select(t => t.Key).ToList();
     }
 
     /// <summary>The fewest levels between two uses of one wall layout.</summary>
