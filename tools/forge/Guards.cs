@@ -34,6 +34,38 @@ public abstract class Guard
 
     protected static Bin? Over(Layout layout, Spot spot) => layout.Bins.FirstOrDefault(b => b.Over == spot.Name);
 
+    /// <summary>
+    /// The acts that take the hero from his spot along <paramref name="way"/> to <paramref name="goal"/>: before the
+    /// gate into each guarded spot, the bin that undoes its guard, then the gate. The guards' pieces and kinds are
+    /// added, and each undoing bin is filled. False when a guard has no gate to wait behind, or two want one bin.
+    /// </summary>
+    public static bool OpenWay(Layout layout, Spot hero, Spot goal, List<int> way, Guard?[] guards, List<string> order,
+        List<string> undoing, List<string> roles, Dictionary<string, string> filled, List<Piece> pieces, HashSet<string> kinds)
+    {
+        var spots = layout.Spots;
+        for (var k = 0; k <= way.Count; k++)
+        {
+            var from = k == 0 ? hero : spots[way[k - 1]];
+            var to = k == way.Count ? goal : spots[way[k]];
+            var gates = layout.GatesOnWay(from.Name, to.Name);
+            var guard = k < way.Count ? guards[k] : null;
+            if (guard is not null)
+            {
+                // Nothing would hold the guard back at the start.
+                if (gates.Count == 0) return false;
+                var bin = guard.Undoer(layout, hero, to)!;
+                if (!filled.TryAdd(bin.Name, guard.Stuff)) return false;
+                order.Add(bin.Pin);
+                undoing.Add(bin.Pin);
+                pieces.AddRange(guard.Place(to, k + 1));
+                kinds.UnionWith(guard.Kinds);
+            }
+            order.AddRange(gates);
+            roles.Add(guard?.Role ?? "-");
+        }
+        return true;
+    }
+
     /// <summary>An enemy that a heap dropped on its head kills.</summary>
     private sealed class Crushed(string enemy, string stuff) : Guard
     {

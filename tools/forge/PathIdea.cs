@@ -67,24 +67,7 @@ public static class PathIdea
             var guards = palette.Guards.Where(g => g.Undoer(layout, hero, spot) is not null);
             return (spot.Pit is not null && spot.Floor is null ? guards : guards.Prepend(null)).ToArray();
         }).ToList();
-        IEnumerable<Guard?[]> Expand(int k)
-        {
-            if (k == options.Count)
-            {
-                yield return new Guard?[options.Count];
-                yield break;
-            }
-            foreach (var rest in Expand(k + 1))
-            {
-                foreach (var option in options[k])
-                {
-                    var copy = (Guard?[])rest.Clone();
-                    copy[k] = option;
-                    yield return copy;
-                }
-            }
-        }
-        return Expand(0);
+        return Forge.Choices.Every(options);
     }
 
     private static Draft? Fill(Layout layout, int heroAt, int goalAt, List<int> way, Guard?[] guards, bool rescue, Palette palette)
@@ -102,29 +85,9 @@ public static class PathIdea
         var filled = new Dictionary<string, string>();
         var roles = new List<string>();
 
-        // Before the gate into each spot of the way: the bin that undoes its guard; then the gate.
         var order = new List<string>();
         var undoing = new List<string>();
-        for (var k = 0; k <= way.Count; k++)
-        {
-            var from = k == 0 ? hero : spots[way[k - 1]];
-            var to = k == way.Count ? goal : spots[way[k]];
-            var gates = layout.GatesOnWay(from.Name, to.Name);
-            var guard = k < way.Count ? guards[k] : null;
-            if (guard is not null)
-            {
-                // Nothing would hold the guard back at the start.
-                if (gates.Count == 0) return null;
-                var bin = guard.Undoer(layout, hero, to)!;
-                if (!filled.TryAdd(bin.Name, guard.Stuff)) return null;
-                order.Add(bin.Pin);
-                undoing.Add(bin.Pin);
-                pieces.AddRange(guard.Place(to, k + 1));
-                kinds.UnionWith(guard.Kinds);
-            }
-            order.AddRange(gates);
-            roles.Add(guard?.Role ?? "-");
-        }
+        if (!Guard.OpenWay(layout, hero, goal, way, guards, order, undoing, roles, filled, pieces, kinds)) return null;
         if (order.Count == 0 || order.Distinct().Count() != order.Count) return null;
 
         // Every other bin hangs over a head or the way, with something deadly in it.

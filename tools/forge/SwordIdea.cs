@@ -137,24 +137,7 @@ public static class SwordIdea
             var mustHold = (spot.Pit is not null && spot.Floor is null) || (armed && gated && fitting.Count > 0);
             return (mustHold ? fitting : fitting.Prepend(null)).ToArray();
         }).ToList();
-        IEnumerable<Guard?[]> Expand(int k)
-        {
-            if (k == options.Count)
-            {
-                yield return new Guard?[options.Count];
-                yield break;
-            }
-            foreach (var rest in Expand(k + 1))
-            {
-                foreach (var option in options[k])
-                {
-                    var copy = (Guard?[])rest.Clone();
-                    copy[k] = option;
-                    yield return copy;
-                }
-            }
-        }
-        return Expand(0);
+        return Forge.Choices.Every(options);
     }
 
     private static Draft? Fill(Layout layout, int heroAt, int wallAt, Source source, List<int> toSword, Guard?[] guards,

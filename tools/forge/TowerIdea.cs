@@ -96,24 +96,7 @@ public static class TowerIdea
             var guards = Guards.Where(g => g.Undoer(layout, hero, spot) is not null);
             return (spot.Pit is not null && spot.Floor is null ? guards : guards.Prepend(null)).ToArray();
         }).ToList();
-        IEnumerable<Guard?[]> Expand(int k)
-        {
-            if (k == options.Count)
-            {
-                yield return new Guard?[options.Count];
-                yield break;
-            }
-            foreach (var rest in Expand(k + 1))
-            {
-                foreach (var option in options[k])
-                {
-                    var copy = (Guard?[])rest.Clone();
-                    copy[k] = option;
-                    yield return copy;
-                }
-            }
-        }
-        return Expand(0);
+        return Forge.Choices.Every(options);
     }
 
     /// <summary>Where the stack stands: on a pin over a pit, or on the goal pad on the ground.</summary>
@@ -151,29 +134,9 @@ public static class TowerIdea
         var filled = new Dictionary<string, string>();
         var roles = new List<string>();
 
-        // Before the gate into each spot of the way: the bin that undoes its guard; then the gate.
         var order = new List<string>();
         var undoing = new List<string>();
-        for (var k = 0; k <= way.Count; k++)
-        {
-            var from = k == 0 ? hero : spots[way[k - 1]];
-            var to = k == way.Count ? tower : spots[way[k]];
-            var gates = layout.GatesOnWay(from.Name, to.Name);
-            var guard = k < way.Count ? guards[k] : null;
-            if (guard is not null)
-            {
-                // Nothing would hold the guard back at the start.
-                if (gates.Count == 0) return null;
-                var bin = guard.Undoer(layout, hero, to)!;
-                if (!filled.TryAdd(bin.Name, guard.Stuff)) return null;
-                order.Add(bin.Pin);
-                undoing.Add(bin.Pin);
-                pieces.AddRange(guard.Place(to, k + 1));
-                kinds.UnionWith(guard.Kinds);
-            }
-            order.AddRange(gates);
-            roles.Add(guard?.Role ?? "-");
-        }
+        if (!Guard.OpenWay(layout, hero, tower, way, guards, order, undoing, roles, filled, pieces, kinds)) return null;
 
         // A stack over a pit of lava burns if it drops first: the water over it must cool the lava before its pin goes.
         string? holderFirst = null;
