@@ -33,7 +33,8 @@ public static class ForgeCommand
                 if (!File.Exists(Path.Combine(content, "prefabs", piece.Use + ".yaml"))) throw new FormatException($"layout {layout.Name}: there is no {piece.Use}");
             }
         }
-        var journal = new Journal(Path.Combine(root, "artifacts", "forge", $"{mode}.jsonl"));
+        // A journal holds the verdicts of one set of the judge's rules; new rules start a journal of their own.
+        var journal = new Journal(Path.Combine(root, "artifacts", "forge", $"{mode}-{Judge.Rules}.jsonl"));
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
         var judge = new Judge(trial);
         var campaign = Campaign.Read(content, mode);

@@ -25,11 +25,20 @@ public sealed record Measure(string? Flaw, int Acts, bool Losable, bool SingleWi
 /// </summary>
 public sealed class Judge(Trial trial)
 {
+    /// <summary>Which rules the verdicts follow, so that a journal written under others is not read as theirs.</summary>
+    public const int Rules = 2;
+
     /// <summary>Random orders tried per draft.</summary>
     public const int RandomOrders = 8;
 
-    /// <summary>Shaky hands the solution must also win for.</summary>
+    /// <summary>
+    /// Shaky hands the solution must also win for. Each plays in a game of its own seed as well: a heap, a blast or a
+    /// pour falls a little differently in every game, and a level must not hang on one way of falling.
+    /// </summary>
     public static readonly ulong[] Hands = [90001, 90002, 90003, 90004, 90005, 90006, 90007, 90008];
+
+    /// <summary>How many of those hands also play the blunder, which must lose in their games too.</summary>
+    public const int BlunderHands = 2;
 
     /// <summary>From this level on a level needs two acts and must be losable.</summary>
     public const int TwoActsFrom = 11;
@@ -63,10 +72,14 @@ public sealed class Judge(Trial trial)
         if (problems.Count > 0) return No(problems[0]);
         foreach (var hand in Hands)
         {
-            if (trial.Play(level, text, draft.Solution, hand: hand) != Outcome.Won) return No("a shaky hand loses the solution");
+            if (trial.Play(level, text, draft.Solution, seed: hand, hand: hand) != Outcome.Won) return No("a shaky hand loses the solution");
         }
         var losable = draft.Blunder.Count > 0;
         if (losable && trial.Play(level, text, draft.Blunder) != Outcome.Lost) return No("the blunder does not lose");
+        if (losable && Hands.Take(BlunderHands).Any(hand => trial.Play(level, text, draft.Blunder, seed: hand, hand: hand) != Outcome.Lost))
+        {
+            return No("a shaky hand's blunder does not lose");
+        }
         var single = acts < 2 || draft.Acts.Any(act => trial.Play(level, text, [act]) == Outcome.Won);
         var topDown = trial.Play(level, text, TopDown(draft.Acts)) == Outcome.Won;
         var random = new GameRandom(Stable(draft.Signature));
