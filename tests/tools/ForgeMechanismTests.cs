@@ -61,10 +61,20 @@ public sealed class ForgeMechanismTests : IDisposable
             Assert.Contains("Level: { objs: [\"@Map/Dynamic/door1\"] }", yaml, StringComparison.Ordinal);
             Assert.Contains("Door: { toPos: [-0.95, -0.4, 0] }", yaml, StringComparison.Ordinal);
         }
+        // Behind the door of the three rooms waits a goblin to crush first, or nobody; a saw or a spider is never
+        // chosen, and the goblin is never set beside a captive he would run to.
+        var rooms = MechanismIdea.Compose(Shipped("mech-goblin-door")).ToList();
+        var goblin = Assert.Single(rooms, d => d.Kinds.Contains("goblin"));
+        Assert.False(goblin.Rescue);
+        Assert.Equal(["binMPin", "leverPin"], goblin.Solution.Select(a => a.Name));
+        Assert.Equal(["leverPin"], goblin.Blunder.Select(a => a.Name));
+        Assert.All(rooms, d => Assert.DoesNotContain(d.Kinds, k => k is "saw" or "spider"));
+
         // To the other ideas the lever's pin holds nothing, so they make nothing of the layout; and this idea makes
         // nothing of a layout without doors.
         Assert.Empty(PathIdea.Compose(layout));
         Assert.Empty(HazardIdea.Compose(layout));
+        Assert.Empty(PathIdea.Compose(Shipped("mech-goblin-door")));
         Assert.Empty(MechanismIdea.Compose(Shipped("two-rooms")));
     }
 
@@ -94,10 +104,12 @@ public sealed class ForgeMechanismTests : IDisposable
         Assert.NotEqual(Outcome.Won, trial.Play("Block/2", text, []));
     }
 
-    [Fact]
-    public void The_shipped_door_over_lava_wins_with_the_water_first_and_loses_without_it()
+    [Theory]
+    [InlineData("mech-lava-door", "water")]
+    [InlineData("mech-goblin-door", "goblin")]
+    public void A_shipped_door_wins_only_after_its_guard_is_undone(string layout, string guard)
     {
-        var draft = MechanismIdea.Compose(Shipped("mech-lava-door")).First(d => !d.Rescue);
+        var draft = MechanismIdea.Compose(Shipped(layout)).First(d => d.Kinds.Contains(guard));
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
         var text = draft.Yaml(Trial.Between);

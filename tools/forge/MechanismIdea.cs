@@ -22,10 +22,12 @@ public static class MechanismIdea
     public static readonly Palette Palette = new()
     {
         Idea = Name,
-        Guards = Guard.All,
+        // Rocks a goblin, water a pit of lava: the guards that a drop through the tall rooms beside a door undoes
+        // surely. A saw or lava dropped that far glances off whoever stands below.
+        Guards = [.. Guard.All.Where(g => g.Stuff is "rocks" or "water")],
         OverHead = ["rocks", "saw", "lava"],
         OverWay = ["lava"],
-        OverGoal = ["rocks", "saw"],
+        OverGoal = ["rocks"],
         UnderBridge = ["spikes", "lava"],
     };
 
@@ -85,6 +87,9 @@ public static class MechanismIdea
             // A door nobody needs to open is no puzzle of doors.
             var order = draft.Solution.Select(a => a.Name).ToList();
             if (doors.Any(d => !order.Contains(d.Pin))) continue;
+            // A goblin makes for a captive he can see the moment the level starts, door or no door, and the doors here
+            // shut only the hero in.
+            if (draft.Rescue && draft.Kinds.Contains("goblin")) continue;
             yield return Dressed(layout, draft, doors);
         }
     }
