@@ -53,8 +53,8 @@ public sealed class ForgeMechanismTests : IDisposable
         {
             var order = d.Solution.Select(a => a.Name).ToList();
             Assert.Equal(["cupPin", "leverPin"], order);
-            // Forgetting the water lets the door open onto the lava.
-            Assert.Equal(["leverPin"], d.Blunder.Select(a => a.Name));
+            // The hero may leap the pit with the water forgotten, so the blunder drops the bin over the goal first.
+            Assert.Equal(["binBPin", "cupPin", "leverPin"], d.Blunder.Select(a => a.Name));
             Assert.Equal(["binBPin", "cupPin", "leverPin"], d.Acts.Select(a => a.Name).Order(StringComparer.Ordinal));
             Assert.Superset(new HashSet<string> { "door", "lever", "rocks", "lava", "water" }, d.Kinds);
             var yaml = d.Yaml(Trial.Between);
@@ -105,7 +105,7 @@ public sealed class ForgeMechanismTests : IDisposable
     }
 
     [Theory]
-    [InlineData("mech-lava-door", "water")]
+    [InlineData("mech-lava-door", "captive")]
     [InlineData("mech-goblin-door", "goblin")]
     public void A_shipped_door_wins_only_after_its_guard_is_undone(string layout, string guard)
     {

@@ -19,7 +19,8 @@ public static class MechanismIdea
     /// <summary>The door stands a shade down in the floor it shuts, so nothing slips under it.</summary>
     private const float DoorSink = 0.05f;
 
-    public static readonly Palette Palette = new()
+    /// <summary>The path's fill for a layout of doors.</summary>
+    private static Palette PaletteFor(Layout layout) => new()
     {
         Idea = Name,
         // Rocks a goblin, water a pit of lava: the guards that a drop through the tall rooms beside a door undoes
@@ -29,7 +30,15 @@ public static class MechanismIdea
         OverWay = ["lava"],
         OverGoal = ["rocks"],
         UnderBridge = ["spikes", "lava"],
+        Blunder = (order, undoing, deadly, _) => undoing.Any(pin => OverPit(layout, pin)) && deadly.Count > 0 ? [deadly[0], .. order] : null,
     };
+
+    /// <summary>
+    /// Forgetting a goblin loses for sure; forgetting the water may not, since the hero can leap a narrow pit of lava
+    /// when the door lets him run at it. With a pit to cool on the way the blunder pulls a deadly bin first instead.
+    /// </summary>
+    private static bool OverPit(Layout layout, string pin) =>
+        layout.Bins.Any(b => b.Pin == pin && layout.Spots[layout.IndexOf(b.Over)].Pit is not null);
 
     /// <summary>A barred door between two neighbouring spots, its lever, and the bin of rocks that works it.</summary>
     public sealed record LeverDoor(string Name, Vector2 At, Vector2 Open, string Left, string Right, Vector2 Lever, string Pin, Area Area);
@@ -82,7 +91,7 @@ public static class MechanismIdea
             Starts = layout.Starts,
             Root = layout.Root,
         };
-        foreach (var draft in PathIdea.Compose(view, Palette))
+        foreach (var draft in PathIdea.Compose(view, PaletteFor(layout)))
         {
             // A door nobody needs to open is no puzzle of doors.
             var order = draft.Solution.Select(a => a.Name).ToList();
