@@ -43,7 +43,12 @@ public static class MechanismIdea
     /// <summary>A barred door between two neighbouring spots, its lever, and the bin of rocks that works it.</summary>
     public sealed record LeverDoor(string Name, Vector2 At, Vector2 Open, string Left, string Right, Vector2 Lever, string Pin, Area Area);
 
-    /// <summary>The layout's lever doors, from its "doors" key; none for a layout of the plain path.</summary>
+    /// <summary>
+    /// The layout's lever doors, from its "doors" key; none for a layout of the plain path. Each is
+    /// "name: { at: [x, y], open: [x, y], between: [spot, spot], lever: [x, y], pin: name, area: [l, b, r, t] }": where
+    /// the door stands shut and where it slides to, the spots it parts, where its lever stands, and the pin and area of
+    /// the bin of rocks over the lever. The pin is the layout's; no other bin may hang on it.
+    /// </summary>
     public static List<LeverDoor> Doors(Layout layout)
     {
         if (layout.Root?.Get("doors") is not MapNode map) return [];
