@@ -51,7 +51,7 @@ public sealed class ForgeBlockLayoutTests : IDisposable
         var twins = Block.GroupBy(Shapes.Of).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(l => l.Name)));
         Assert.Empty(twins);
         Assert.True(Block.Count >= 60, $"only {Block.Count} Block layouts");
-        Assert.All(Block, layout => Assert.True(PathIdea.Compose(layout).Any(), $"{layout.Name} gives no candidate"));
+        Assert.All(Block, layout => Assert.True(Ideas.For(GameMode.Block).Any(idea => idea(layout).Any()), $"{layout.Name} gives no candidate"));
     }
 
     [Fact]
