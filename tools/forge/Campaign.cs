@@ -71,7 +71,9 @@ public sealed class Campaign
         var done = levels.Select(l => (l.Shape, Deeds(Head(l.Text), deeds))).ToHashSet();
         var recent = levels.TakeLast(LayoutRest - 1).Select(l => l.Shape).ToHashSet();
         var written = levels.Select(l => l.Text).ToHashSet();
-        var shapes = levels.Select(l => l.Shape).ToHashSet();
+        // How often each wall layout has been written: once every layout is in use, the least used comes next, so the
+        // layouts do not come round again in the same order every time they have rested.
+        var uses = levels.GroupBy(l => l.Shape).ToDictionary(g => g.Key, g => g.Count());
         var kinds = levels.SelectMany(l => l.Kinds).GroupBy(k => k).ToDictionary(g => g.Key, g => g.Count());
         // A level with the walls of a written one and the same things in it is that level redecorated.
         var contents = levels.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
@@ -96,7 +98,7 @@ public sealed class Campaign
             .ThenBy(d => d.GatesOnly ? 1 : 0)
             .ThenBy(d => Repeats(d, lateTexts))
             .ThenBy(d => lately.Contains(Contents(d.Kinds)) ? 1 : 0)
-            .ThenBy(d => shapes.Contains(Shapes.Of(d.Layout)) ? 1 : 0)
+            .ThenBy(d => uses.GetValueOrDefault(Shapes.Of(d.Layout)))
             .ThenBy(d => d.Kinds.Sum(k => kinds.GetValueOrDefault(k)))
             .ThenBy(d => Judge.Stable(d.Signature));
     }
