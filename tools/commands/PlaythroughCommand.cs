@@ -72,6 +72,20 @@ public sealed class Playthrough(Pilot pilot, TextWriter output, bool sayWins = f
 
     public void All()
     {
+        try
+        {
+            Play();
+        }
+        catch (OutOfHearts)
+        {
+            Problems.Add($"the hearts ran out at {Pilot.Read(() => $"{GameController.Instance.currentMode}/{GameController.Instance.currentLevel}")}");
+        }
+    }
+
+    private sealed class OutOfHearts : Exception;
+
+    private void Play()
+    {
         if (!Pilot.Until(() => Pilot.Shown("UI/Home") && !Pilot.Shown("Cover/Startup"), BetweenSeconds))
         {
             Problems.Add("the home menu never came up");
@@ -233,6 +247,8 @@ public sealed class Playthrough(Pilot pilot, TextWriter output, bool sayWins = f
         if (Pilot.CloseAdvert()) return true;
         if (Pilot.Settled("Popups/ResultPanelFail"))
         {
+            // Out of hearts the loss popup offers no retry: the run has lost too often to go on.
+            if (!Pilot.Shown("Popups/ResultPanelFail/Window/Retry")) throw new OutOfHearts();
             Pilot.Click("Popups/ResultPanelFail/Window/Retry");
             return true;
         }
