@@ -33,16 +33,11 @@ public sealed class ForgeBlockLayoutTests : IDisposable
     private static readonly List<Layout> Block =
         Layout.LoadAll(Path.Combine(Path.GetDirectoryName(Quenvale.Game.FindContent())!, "tools", "forge", "layouts", "Block"));
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quenvale-layouts-");
+    private readonly LayoutFolder layouts = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => layouts.Dispose();
 
-    private Layout Write(string text)
-    {
-        var file = Path.Combine(folder.FullName, "ledge.yaml");
-        File.WriteAllText(file, text);
-        return Layout.Load(file);
-    }
+    private Layout Write(string text) => layouts.Write("ledge", text);
 
     [Fact]
     public void The_main_run_has_sixty_chambers_of_their_own_walls_and_each_gives_candidates()

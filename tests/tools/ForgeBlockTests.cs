@@ -7,34 +7,7 @@ namespace Quenvale.Tests.Tools;
 /// <summary>The main run's second idea, the hazard path, and the count of what decides a level by play.</summary>
 public sealed class ForgeBlockTests : IDisposable
 {
-    private const string ThreeRooms = """
-        # Three rooms behind two short gates; a funnel up in the middle pours into the middle room, and bins sit over the
-        # end rooms.
-        walls:
-          - [shelf-1.4, -1.0, 0.95, -25]
-          - [shelf-1.4, 1.0, 0.95, 25]
-          - [pillar-1.0, -0.75, -0.95]
-          - [pillar-1.0, 0.75, -0.95]
-          - [pillar-1.4, -1.05, 0.05]
-          - [pillar-1.4, 1.05, 0.05]
-        spots:
-          - { name: a, at: [-1.85, -3.1] }
-          - { name: b, at: [0, -3.1] }
-          - { name: c, at: [1.85, -3.1] }
-        pins:
-          gateL: [1.8, -0.75, -1.75, 0]
-          gateR: [1.8, 0.75, -1.75, 0]
-          funnelPin: [1.4, 0.68, 0.5, -90]
-          binPinL: [1.4, -2.3, -0.75, 90]
-          binPinR: [1.4, 2.3, -0.75, -90]
-        gates:
-          gateL: [a, b]
-          gateR: [b, c]
-        bins:
-          funnel: { pin: funnelPin, area: [-0.9, 0.6, 0.9, 1.5], over: b }
-          binL: { pin: binPinL, area: [-2.2, -0.6, -1.2, 0.7], over: a }
-          binR: { pin: binPinR, area: [1.2, -0.6, 2.2, 0.7], over: c }
-        """;
+    private const string ThreeRooms = LayoutFolder.ThreeRooms;
 
     /// <summary>A level as the forge writes one, with a cloud that carries settings and a bare heap of rocks.</summary>
     private const string Level = """
@@ -69,16 +42,11 @@ public sealed class ForgeBlockTests : IDisposable
           - drag: { from: binPinL, by: [-1.2, 0] }
         """;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quenvale-forge-block-");
+    private readonly LayoutFolder layouts = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => layouts.Dispose();
 
-    private Layout Write(string name, string text)
-    {
-        var file = Path.Combine(folder.FullName, name + ".yaml");
-        File.WriteAllText(file, text);
-        return Layout.Load(file);
-    }
+    private Layout Write(string name, string text) => layouts.Write(name, text);
 
     [Theory]
     [InlineData("gas", "gasbinL", "ToxicCloud")]
@@ -124,7 +92,7 @@ public sealed class ForgeBlockTests : IDisposable
         var filler = HazardIdea.Compose(Write("wide", ThreeRooms.Replace("[pillar-1.4, 1.05, 0.05]", "[pillar-1.4, 1.15, 0.05]", StringComparison.Ordinal))).First(d => !d.Rescue);
 
         // The goblin's level, then enough others that the walls have rested.
-        var content = Directory.CreateDirectory(Path.Combine(folder.FullName, "content"));
+        var content = Directory.CreateDirectory(Path.Combine(layouts.Folder.FullName, "content"));
         var levels = Directory.CreateDirectory(Path.Combine(content.FullName, "levels", "Block"));
         File.WriteAllText(Path.Combine(levels.FullName, "Level 1.yaml"), goblin.Yaml(Trial.Between));
         for (var n = 2; n <= Campaign.LayoutRest; n++) File.WriteAllText(Path.Combine(levels.FullName, $"Level {n}.yaml"), filler.Yaml(Trial.Between));

@@ -33,16 +33,11 @@ public sealed class ForgeGoblinTests : IDisposable
           hatchC: { at: [1.7, -0.39], area: [1.48, -0.05, 1.92, 1.38], over: c }
         """;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quenvale-goblin-");
+    private readonly LayoutFolder layouts = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => layouts.Dispose();
 
-    private Layout Write(string text)
-    {
-        var file = Path.Combine(folder.FullName, "layout.yaml");
-        File.WriteAllText(file, text);
-        return Layout.Load(file);
-    }
+    private Layout Write(string text) => layouts.Write("layout", text);
 
     [Theory]
     [InlineData("  b: 2", "  a: 2", "the perch at a needs a pit")]

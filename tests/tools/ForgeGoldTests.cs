@@ -35,16 +35,11 @@ public sealed class ForgeGoldTests : IDisposable
           head: { pin: headPin, area: [0.2, -0.95, 2.2, 0.5], over: hero }
         """;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quenvale-forge-gold-");
+    private readonly LayoutFolder layouts = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => layouts.Dispose();
 
-    private Layout Write(string text)
-    {
-        var file = Path.Combine(folder.FullName, "column.yaml");
-        File.WriteAllText(file, text);
-        return Layout.Load(file);
-    }
+    private Layout Write(string text) => layouts.Write("column", text);
 
     [Theory]
     [InlineData("gold", true)]

@@ -28,16 +28,11 @@ public sealed class ForgeMechanismTests : IDisposable
           door: { at: [0.3, -2.9], open: [0.3, -1.0], between: [a, b], lever: [1.5, -0.11], pin: leverPin, area: [0.7, 1.1, 2.2, 2.1] }
         """;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quenvale-forge-mech-");
+    private readonly LayoutFolder layouts = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => layouts.Dispose();
 
-    private Layout Write(string name, string text)
-    {
-        var file = Path.Combine(folder.FullName, name + ".yaml");
-        File.WriteAllText(file, text);
-        return Layout.Load(file);
-    }
+    private Layout Write(string name, string text) => layouts.Write(name, text);
 
     private static Layout Shipped(string name) =>
         Layout.Load(Path.Combine(Path.GetDirectoryName(Quenvale.Game.FindContent())!, "tools", "forge", "layouts", "Block", name + ".yaml"));

@@ -31,16 +31,11 @@ public sealed class ForgeSwordTests : IDisposable
           binR: { pin: binPinR, area: [1.25, -0.6, 2.2, 1.1], over: c }
         """;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quenvale-forge-sword-");
+    private readonly LayoutFolder layouts = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => layouts.Dispose();
 
-    private Layout Write(string name, string text)
-    {
-        var file = Path.Combine(folder.FullName, name + ".yaml");
-        File.WriteAllText(file, text);
-        return Layout.Load(file);
-    }
+    private Layout Write(string name, string text) => layouts.Write(name, text);
 
     private static float X(Draft draft, string use) => draft.Pieces.First(p => p.Use == use).At.X;
 

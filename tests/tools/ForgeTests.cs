@@ -27,45 +27,13 @@ public sealed class ForgeTests : IDisposable
           binR: { pin: binPinR, area: [0.8, -0.6, 2.2, 0.7], over: b }
         """;
 
-    private const string ThreeRooms = """
-        # Three rooms behind two short gates; a funnel up in the middle pours into the middle room, and bins sit over the
-        # end rooms.
-        walls:
-          - [shelf-1.4, -1.0, 0.95, -25]
-          - [shelf-1.4, 1.0, 0.95, 25]
-          - [pillar-1.0, -0.75, -0.95]
-          - [pillar-1.0, 0.75, -0.95]
-          - [pillar-1.4, -1.05, 0.05]
-          - [pillar-1.4, 1.05, 0.05]
-        spots:
-          - { name: a, at: [-1.85, -3.1] }
-          - { name: b, at: [0, -3.1] }
-          - { name: c, at: [1.85, -3.1] }
-        pins:
-          gateL: [1.8, -0.75, -1.75, 0]
-          gateR: [1.8, 0.75, -1.75, 0]
-          funnelPin: [1.4, 0.68, 0.5, -90]
-          binPinL: [1.4, -2.3, -0.75, 90]
-          binPinR: [1.4, 2.3, -0.75, -90]
-        gates:
-          gateL: [a, b]
-          gateR: [b, c]
-        bins:
-          funnel: { pin: funnelPin, area: [-0.9, 0.6, 0.9, 1.5], over: b }
-          binL: { pin: binPinL, area: [-2.2, -0.6, -1.2, 0.7], over: a }
-          binR: { pin: binPinR, area: [1.2, -0.6, 2.2, 0.7], over: c }
-        """;
+    private const string ThreeRooms = LayoutFolder.ThreeRooms;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quenvale-forge-");
+    private readonly LayoutFolder layouts = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => layouts.Dispose();
 
-    private Layout Write(string name, string text)
-    {
-        var file = Path.Combine(folder.FullName, name + ".yaml");
-        File.WriteAllText(file, text);
-        return Layout.Load(file);
-    }
+    private Layout Write(string name, string text) => layouts.Write(name, text);
 
     [Theory]
     [InlineData("gate: [3.0, 0.3, -0.55, 0]", "gate: [3.0, -0.6, -0.55, 0]", "pin gate jams on binPinL")]
@@ -128,7 +96,7 @@ public sealed class ForgeTests : IDisposable
     [Fact]
     public void The_journal_reads_back_what_was_measured_and_passes_over_a_line_cut_short()
     {
-        var file = Path.Combine(folder.FullName, "Block.jsonl");
+        var file = Path.Combine(layouts.Folder.FullName, "Block.jsonl");
         var journal = new Journal(file);
         journal.Add("one", new Measure(null, 3, true, false, false, 0.125));
         journal.Add("two", new Measure("the solution does not win", 2, false, false, false, 0));

@@ -56,16 +56,11 @@ public sealed class ForgeTowerTests : IDisposable
           head: { pin: headPin, area: [-2.2, 0.45, -1.05, 1.4], over: a }
         """;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("quenvale-forge-tower-");
+    private readonly LayoutFolder layouts = new();
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => layouts.Dispose();
 
-    private Layout Write(string name, string text)
-    {
-        var file = Path.Combine(folder.FullName, name + ".yaml");
-        File.WriteAllText(file, text);
-        return Layout.Load(file);
-    }
+    private Layout Write(string name, string text) => layouts.Write(name, text);
 
     private static float Y(Draft draft, string name) => draft.Pieces.Single(p => p.Name == name).At.Y;
 
