@@ -90,28 +90,10 @@ public sealed class N3_FingerPrint : TouchLoop
 /// The key: a finger that landed on it and lifts off it wins, while the pad's <see cref="hidden"/> object is away.
 /// The key follows its own finger by id, so the pad's finger can never count as the key's.
 /// </summary>
-public sealed class N3_Key : TouchLoop
+public sealed class N3_Key : HeldBoxItem
 {
     [Authored] public N3? levelS;
     [Authored] public Entity? hidden;
-    [Authored] public BoxCollider? boxCol;
-
-    public Vector2 topL;
-    public Vector2 botR;
-
-    private WorldBox box;
-    private FingerHold? hold;
-
-    protected override void Started()
-    {
-        base.Started();
-        boxCol ??= Get<BoxCollider>();
-        if (boxCol is null) Runtime.Log.Error(WorldBox.MissingCollider);
-        else box = ItemBox.FromCollider(Transform, boxCol);
-        topL = box.topL;
-        botR = box.botR;
-        hold = NewHold();
-    }
 
     protected override void Touched(Touch touch, Vector3 world)
     {

@@ -41,3 +41,29 @@ public abstract class TouchLoop : IQPart
     /// <summary>One finger of this frame, at its world point.</summary>
     protected abstract void Touched(Touch touch, Vector3 world);
 }
+
+/// <summary>
+/// A <see cref="TouchLoop"/> item held inside its own box by one finger, followed by id: its collider's world box,
+/// measured before the first frame, and the hold of the finger that landed in it.
+/// </summary>
+public abstract class HeldBoxItem : TouchLoop
+{
+    [Authored] public BoxCollider? boxCol;
+
+    public Vector2 topL;
+    public Vector2 botR;
+
+    protected WorldBox box;
+    protected FingerHold? hold;
+
+    protected override void Started()
+    {
+        base.Started();
+        boxCol ??= Get<BoxCollider>();
+        if (boxCol is null) Runtime.Log.Error(WorldBox.MissingCollider);
+        else box = ItemBox.FromCollider(Transform, boxCol);
+        topL = box.topL;
+        botR = box.botR;
+        hold = NewHold();
+    }
+}

@@ -30,28 +30,11 @@ public sealed class N41 : NScript
 /// Held by the one finger that landed on it, followed by its id: that finger lifting or sliding off lets go, wherever
 /// it goes, so a finger never holds an item it has left, and one finger holds one item.
 /// </summary>
-public sealed class N41_Item : TouchLoop
+public sealed class N41_Item : HeldBoxItem
 {
-    [Authored] public BoxCollider? boxCol;
     [Authored] public N41? levelS;
 
     public bool isTouched;
-    public Vector2 topL;
-    public Vector2 botR;
-
-    private WorldBox box;
-    private FingerHold? hold;
-
-    protected override void Started()
-    {
-        base.Started();
-        boxCol ??= Get<BoxCollider>();
-        if (boxCol is null) Runtime.Log.Error(WorldBox.MissingCollider);
-        else box = ItemBox.FromCollider(Transform, boxCol);
-        topL = box.topL;
-        botR = box.botR;
-        hold = NewHold();
-    }
 
     protected override void Frame()
     {

@@ -7,29 +7,12 @@ namespace Quenvale;
 /// One of two areas: a finger landing on it while another finger holds the partner wins. A hold is the finger that
 /// landed, followed by its id: lifting it or sliding it off lets go, so one finger cannot hold both.
 /// </summary>
-public sealed class N82_Button : TouchLoop
+public sealed class N82_Button : HeldBoxItem
 {
-    [Authored] public BoxCollider? boxCol;
     [Authored] public N82_Button? other;
     [Authored] public Dae? levelS;
 
     public bool isBeingHeld;
-    public Vector2 topL;
-    public Vector2 botR;
-
-    private WorldBox box;
-    private FingerHold? hold;
-
-    protected override void Started()
-    {
-        base.Started();
-        boxCol ??= Get<BoxCollider>();
-        if (boxCol is null) Runtime.Log.Error(WorldBox.MissingCollider);
-        else box = ItemBox.FromCollider(Transform, boxCol);
-        topL = box.topL;
-        botR = box.botR;
-        hold = NewHold();
-    }
 
     protected override void Frame()
     {
