@@ -20,6 +20,15 @@ public sealed class ToolArgs
     /// <summary>How many of something to make, for the commands that make things.</summary>
     public int? Count { get; private set; }
 
+    /// <summary>The first number to make, for the commands that make numbered things.</summary>
+    public int? From { get; private set; }
+
+    /// <summary>Numbers of things to make again in their places.</summary>
+    public List<int> Redo { get; } = [];
+
+    /// <summary>Names to keep, comma-separated, each whole or ending in * for a prefix.</summary>
+    public List<string> Only { get; } = [];
+
     /// <summary>Report on what exists instead of making more.</summary>
     public bool Report { get; private set; }
 
@@ -68,6 +77,21 @@ public sealed class ToolArgs
                     var count = Value();
                     parsed.Count = int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c > 0
                         ? c : throw new FormatException($"--count takes a positive whole number, not '{count}'");
+                    break;
+                case "--from":
+                    var from = Value();
+                    parsed.From = int.TryParse(from, NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0
+                        ? f : throw new FormatException($"--from takes a positive whole number, not '{from}'");
+                    break;
+                case "--redo":
+                    foreach (var item in Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    {
+                        parsed.Redo.Add(int.TryParse(item, NumberStyles.None, CultureInfo.InvariantCulture, out var r) && r > 0
+                            ? r : throw new FormatException($"--redo takes whole numbers, not '{item}'"));
+                    }
+                    break;
+                case "--layouts":
+                    parsed.Only.AddRange(Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
                     break;
                 case "--report":
                     parsed.Report = true;

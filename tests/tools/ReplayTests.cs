@@ -29,4 +29,26 @@ public sealed class ReplayTests
         Parallel.For(0, 8, i => side[i] = Play(11));
         Assert.All(side, s => Assert.Equal(first, s));
     }
+
+    /// <summary>What a try of Block/3 draws first, after the given levels were set up before it in the same game.</summary>
+    private static float FirstDraw(params int[] before)
+    {
+        using var session = LevelSession.Start(before.Length > 0 ? $"Block/{before[0]}" : "Block/3", 5, Quenvale.Game.FindContent(), Sounds.Value);
+        using var _ = session.Runtime.Enter();
+        foreach (var level in before.Skip(1).Append(3))
+        {
+            Quenvale.GameController.Current!.SetUp(level, Quenvale.GameMode.Block);
+            session.Runtime.RunUntil(() => Quenvale.GameController.Current?.currentLevel == level, 10);
+        }
+        return session.Runtime.Random.Value;
+    }
+
+    [Fact]
+    public void A_try_draws_the_same_chance_whatever_was_played_before_it_and_a_retry_draws_anew()
+    {
+        var alone = FirstDraw(2, 4);
+        Assert.Equal(alone, FirstDraw(1, 2, 4));
+        Assert.Equal(alone, FirstDraw(7, 4));
+        Assert.NotEqual(alone, FirstDraw(2, 3));
+    }
 }

@@ -42,12 +42,34 @@ public sealed class Campaign
         _ => 60,
     };
 
+    /// <summary>Every level file of the mode, in the order of their numbers, gaps and all.</summary>
     public static Campaign Read(string content, GameMode mode)
     {
         var folder = Path.Combine(content, "levels", mode.ToString());
-        var levels = new List<Written>();
-        for (var n = 1; File.Exists(Path.Combine(folder, $"Level {n}.yaml")); n++) levels.Add(Parse(Path.Combine(folder, $"Level {n}.yaml"), n));
-        return new Campaign(mode, folder, levels);
+        var files = Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "Level *.yaml") : [];
+        var numbered = files
+            .Select(f => (File: f, Number: int.TryParse(Path.GetFileNameWithoutExtension(f)["Level ".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0))
+            .Where(f => f.Number > 0).OrderBy(f => f.Number);
+        return new Campaign(mode, folder, [.. numbered.Select(f => Parse(f.File, f.Number))]);
+    }
+
+    /// <summary>How many levels run unbroken from the first: the ones the level road opens.</summary>
+    public int Unbroken
+    {
+        get
+        {
+            var n = 0;
+            while (n < levels.Count && levels[n].Number == n + 1) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The first number from <paramref name="from"/> on that no level holds.</summary>
+    public int FirstFree(int from)
+    {
+        var taken = levels.Select(l => l.Number).ToHashSet();
+        while (taken.Contains(from)) from++;
+        return from;
     }
 
     /// <summary>How many acts level <paramref name="number"/> should take: one or two at first, five and more late on, with rests.</summary>
@@ -66,22 +88,25 @@ public sealed class Campaign
     public IEnumerable<Draft> Rank(IEnumerable<Draft> drafts, int number)
     {
         var pool = drafts.ToList();
+        // What comes before the number sets the pace; every other level, before or after, is what it must not repeat.
+        var others = levels.Where(l => l.Number != number).ToList();
+        var before = others.Where(l => l.Number < number).ToList();
         // The same deeds in the same walls are the same puzzle, whatever the traps hold and whoever stands guard.
         var deeds = pool.SelectMany(d => d.Deeds).Distinct().Order(StringComparer.Ordinal).ToList();
-        var done = levels.Select(l => (l.Shape, Deeds(Head(l.Text), deeds))).ToHashSet();
-        var recent = levels.TakeLast(LayoutRest - 1).Select(l => l.Shape).ToHashSet();
-        var written = levels.Select(l => l.Text).ToHashSet();
+        var done = others.Select(l => (l.Shape, Deeds(Head(l.Text), deeds))).ToHashSet();
+        var recent = others.Where(l => Math.Abs(l.Number - number) < LayoutRest).Select(l => l.Shape).ToHashSet();
+        var written = others.Select(l => l.Text).ToHashSet();
         // How often each wall layout has been written: once every layout is in use, the least used comes next, so the
         // layouts do not come round again in the same order every time they have rested.
-        var uses = levels.GroupBy(l => l.Shape).ToDictionary(g => g.Key, g => g.Count());
-        var kinds = levels.SelectMany(l => l.Kinds).GroupBy(k => k).ToDictionary(g => g.Key, g => g.Count());
+        var uses = others.GroupBy(l => l.Shape).ToDictionary(g => g.Key, g => g.Count());
+        var kinds = others.SelectMany(l => l.Kinds).GroupBy(k => k).ToDictionary(g => g.Key, g => g.Count());
         // A level with the walls of a written one and the same things in it is that level redecorated.
-        var contents = levels.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
+        var contents = others.Select(l => (l.Shape, Contents(l.Kinds))).ToHashSet();
         // What the last few levels held: the next should not be the same puzzle in new walls.
-        var lately = levels.TakeLast(Lately).Select(l => Contents(l.Kinds)).ToHashSet();
-        var lateTexts = levels.TakeLast(Lately).Select(l => Head(l.Text)).ToList();
+        var lately = before.TakeLast(Lately).Select(l => Contents(l.Kinds)).ToHashSet();
+        var lateTexts = before.TakeLast(Lately).Select(l => Head(l.Text)).ToList();
         // A rest comes now and then, not twice in a few levels.
-        var rested = levels.TakeLast(RestGap).Any(l => Head(l.Text).Contains(PathIdea.GatesOnlyHead, StringComparison.Ordinal));
+        var rested = before.TakeLast(RestGap).Any(l => Head(l.Text).Contains(PathIdea.GatesOnlyHead, StringComparison.Ordinal));
         var gatesOnly = rested ? 3 : 1;
         var hard = Hardness(mode, number);
         var rescue = IsRescue(mode, number);
@@ -140,19 +165,34 @@ public sealed class Campaign
     /// <summary>Pieces that are the level's shape, not what it holds.</summary>
     private static readonly string[] Structure = ["pull-", "slide-", "shelf-", "pillar-"];
 
-    public void Write(Draft draft, int number, Measure measure)
+    public void Write(Draft draft, int number)
     {
         var file = Path.Combine(folder, $"Level {number}.yaml");
         File.WriteAllText(file, draft.Yaml(Trial.Between));
+        levels.RemoveAll(l => l.Number == number);
         levels.Add(Parse(file, number));
+        levels.Sort((a, b) => a.Number.CompareTo(b.Number));
     }
 
-    /// <summary>Takes back the last level written, when it does not hold where it stands.</summary>
-    public void Unwrite(int number)
+    /// <summary>Takes a level back out, when it does not hold where it stands or is to be made again.</summary>
+    /// <returns>The level's text, to put back if nothing better is found.</returns>
+    public string Unwrite(int number)
     {
-        if (levels.Count == 0 || levels[^1].Number != number) throw new InvalidOperationException($"level {number} is not the last written");
-        File.Delete(Path.Combine(folder, $"Level {number}.yaml"));
-        levels.RemoveAt(levels.Count - 1);
+        var file = Path.Combine(folder, $"Level {number}.yaml");
+        if (!File.Exists(file)) throw new InvalidOperationException($"there is no level {number}");
+        var text = File.ReadAllText(file);
+        File.Delete(file);
+        levels.RemoveAll(l => l.Number == number);
+        return text;
+    }
+
+    /// <summary>Puts a level's text back as it was.</summary>
+    public void Restore(int number, string text)
+    {
+        var file = Path.Combine(folder, $"Level {number}.yaml");
+        File.WriteAllText(file, text);
+        levels.Add(Parse(file, number));
+        levels.Sort((a, b) => a.Number.CompareTo(b.Number));
     }
 
     /// <summary>Reads what the forge needs of a level file: its walls and pins, its acts, and its solution's length.</summary>

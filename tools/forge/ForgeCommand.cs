@@ -18,13 +18,14 @@ public static class ForgeCommand
     public static int Run(ToolArgs args, TextWriter output)
     {
         var content = Game.FindContent();
-        if (args.Report) return Report.Run(content, output);
+        if (args.Report && args.Positional.Count == 0) return Report.Run(content, output);
         if (args.Positional.Count != 1 || !Enum.TryParse<GameMode>(args.Positional[0], out var mode) || mode == GameMode.IQ)
         {
-            throw new FormatException("forge takes a pin mode: forge Block [--count N]");
+            throw new FormatException("forge takes a pin mode: forge Block [--from N] [--count N] [--layouts a,b*] [--redo N,M]");
         }
+        if (args.Report) return Report.Deciding(content, mode, args.From ?? 1, args.Count ?? Campaign.Total(mode), output);
         var root = Path.GetDirectoryName(content)!;
-        var layouts = Layout.LoadAll(Path.Combine(root, "tools", "forge", "layouts", mode.ToString()));
+        var layouts = Layout.LoadAll(Path.Combine(root, "tools", "forge", "layouts", mode.ToString())).Where(l => Picked(l.Name, args.Only)).ToList();
         if (layouts.Count == 0) throw new FormatException($"no layouts for {mode} in tools/forge/layouts/{mode}");
         foreach (var layout in layouts)
         {
@@ -53,54 +54,72 @@ public static class ForgeCommand
         if (args.Out is { } sheet)
         {
             // A contact sheet of the candidates, each labelled with its layout and what play showed of it.
-            var slot = $"{mode}/{campaign.Count}";
+            var number = campaign.FirstFree(args.From ?? campaign.Unbroken + 1);
             var cells = drafts.Select(d => (
                 Label(d, journal),
-                (Func<LevelSession>)(() => LevelSession.Start(slot, 1, content, trial.Sounds, r => r.Resources.Supply(LevelManager.TemplatePath(campaign.Count, mode), d.Yaml(Trial.Between))))));
+                (Func<LevelSession>)(() => LevelSession.Start($"{mode}/{number}", 1, content, trial.Sounds, r => r.Resources.Supply(LevelManager.TemplatePath(number, mode), d.Yaml(Trial.Between))))));
             output.WriteLine($"{SheetCommand.Draw(content, cells, sheet, output)} candidates on {sheet}");
             return 0;
         }
-        var wanted = args.Count ?? Campaign.Total(mode) - campaign.Count;
+        if (args.Redo.Count > 0)
+        {
+            // Levels made again in their places: each keeps its number and gets the best candidate that fits there.
+            foreach (var number in args.Redo)
+            {
+                var old = campaign.Unwrite(number);
+                if (!Fill(number)) campaign.Restore(number, old);
+            }
+            return 0;
+        }
+        var from = args.From ?? campaign.Unbroken + 1;
+        var wanted = args.Count ?? int.MaxValue;
         for (var made = 0; made < wanted; made++)
         {
-            var number = campaign.Count + 1;
-            // Candidates are played in the place of the last written level: the level road opens only what exists.
-            var slot = $"{mode}/{campaign.Count}";
+            var number = campaign.FirstFree(from);
+            if (number > Campaign.Total(mode)) break;
+            if (!Fill(number)) return 1;
+        }
+        return 0;
+
+        // Writes the best candidate that fits at the number and holds there; false when none does.
+        bool Fill(int number)
+        {
             var level = $"{mode}/{number}";
             var queue = campaign.Rank(drafts, number).ToList();
-            Draft? kept = null;
             var tried = 0;
-            for (var at = 0; at < queue.Count && kept is null; at += Batch)
+            for (var at = 0; at < queue.Count; at += Batch)
             {
                 var batch = queue.Skip(at).Take(Batch).ToList();
                 var fresh = batch.Where(d => !journal.Has(d.Key)).ToList();
                 var measured = new ConcurrentDictionary<string, Measure>();
-                Parallel.ForEach(fresh, new ParallelOptions { MaxDegreeOfParallelism = Batch }, d => measured[d.Key] = judge.Try(d, slot));
+                Parallel.ForEach(fresh, new ParallelOptions { MaxDegreeOfParallelism = Batch }, d => measured[d.Key] = judge.Try(d, level));
                 foreach (var d in fresh) journal.Add(d.Key, measured[d.Key]);
                 tried += fresh.Count;
-                kept = batch.FirstOrDefault(d => journal.Get(d.Key).Unfit(number) is null);
                 output.WriteLine($"  {level}: {Math.Min(at + Batch, queue.Count)}/{queue.Count} candidates looked at, {tried} played");
+                foreach (var kept in batch.Where(d => journal.Get(d.Key).Unfit(number) is null))
+                {
+                    campaign.Write(kept, number);
+                    // The trial supplies the text in place of a file; the level stays only if the check passes the
+                    // file itself where it stands.
+                    if (CheckCommand.Check(level, content, trial.Sounds, 1, jitter: false) is [var problem, ..])
+                    {
+                        campaign.Unwrite(number);
+                        journal.Add(kept.Key, journal.Get(kept.Key) with { Flaw = $"in its own place: {problem}" });
+                        output.WriteLine($"{level}: {kept.Layout.Name} fails in its own place ({problem}); trying again");
+                        continue;
+                    }
+                    output.WriteLine($"{level}: kept {kept.Layout.Name} ({kept.Solution.Count} acts of {kept.Acts.Count}, random orders win {journal.Get(kept.Key).RandomWins:P0})");
+                    return true;
+                }
             }
-            if (kept is null)
-            {
-                output.WriteLine($"{level}: no candidate fits; add layouts or ideas");
-                return 1;
-            }
-            campaign.Write(kept, number, journal.Get(kept.Key));
-            // A level may play otherwise in its own place than in the one it was tried in: what the level road does
-            // there can shift the chance of the game. It stays only if the check passes it where it stands.
-            if (CheckCommand.Check(level, content, trial.Sounds, 1, jitter: false) is [var problem, ..])
-            {
-                campaign.Unwrite(number);
-                journal.Add(kept.Key, journal.Get(kept.Key) with { Flaw = $"in its own place: {problem}" });
-                output.WriteLine($"{level}: {kept.Layout.Name} fails in its own place ({problem}); trying again");
-                made--;
-                continue;
-            }
-            output.WriteLine($"{level}: kept {kept.Layout.Name} ({kept.Solution.Count} acts of {kept.Acts.Count}, random orders win {journal.Get(kept.Key).RandomWins:P0})");
+            output.WriteLine($"{level}: no candidate fits; add layouts or ideas");
+            return false;
         }
-        return 0;
     }
+
+    /// <summary>Whether a layout's name is among those asked for; all are when none are named.</summary>
+    public static bool Picked(string name, IReadOnlyList<string> only) =>
+        only.Count == 0 || only.Any(o => o.EndsWith('*') ? name.StartsWith(o[..^1], StringComparison.Ordinal) : name == o);
 
     /// <summary>A candidate's layout and what play showed of it, short enough for a cell of the sheet.</summary>
     private static string Label(Draft draft, Journal journal)

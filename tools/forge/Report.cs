@@ -23,7 +23,7 @@ public static class Report
             var levels = campaign.Levels;
             var layouts = levels.Select(l => l.Shape).Distinct().Count();
             var closest = Closest(levels);
-            output.WriteLine($"{mode}: {levels.Count} of {Campaign.Total(mode)} levels, {layouts} wall layouts, a layout back after {closest} levels at the soonest");
+            output.WriteLine($"{mode}: {levels.Count} of {Campaign.Total(mode)} levels, {layouts} wall layouts, a layout back after {closest.Gap} levels at the soonest{(closest.At > 0 ? $" (at {closest.At})" : "")}");
             foreach (var band in levels.Chunk(50))
             {
                 var acts = band.Select(l => l.SolutionActs).ToList();
@@ -36,20 +36,20 @@ public static class Report
                 figures["block_layouts"] = layouts;
             }
             figures[$"{mode.ToString().ToLowerInvariant()}_layouts"] = layouts;
-            var slot = $"{mode}/{levels.Count}";
             Parallel.ForEach(levels.Where(l => mode == GameMode.Block && l.Number >= Judge.CarefulFrom), level =>
             {
                 var random = new GameRandom(Judge.Stable(level.Text));
                 var wins = 0;
                 for (var i = 0; i < Judge.RandomOrders; i++)
                 {
-                    if (trial.Play(slot, level.Text, Judge.Shuffled(level.Acts, random)) == Outcome.Won) wins++;
+                    if (trial.Play($"{mode}/{level.Number}", level.Text, Judge.Shuffled(level.Acts, random)) == Outcome.Won) wins++;
                 }
-                var topDown = trial.Play(slot, level.Text, Judge.TopDown(level.Acts)) == Outcome.Won;
+                var topDown = trial.Play($"{mode}/{level.Number}", level.Text, Judge.TopDown(level.Acts)) == Outcome.Won;
                 careless.Add((wins / (double)Judge.RandomOrders, topDown));
             });
         }
-        MattersBy(content, trial, figures, output);
+        var all = Modes.SelectMany(mode => Campaign.Read(content, mode).Levels.Select(l => ($"{mode}/{l.Number}", l.Text))).ToList();
+        MattersBy(content, trial, all, figures, output);
         var measured = careless.ToList();
         var randomRate = measured.Count == 0 ? 0 : measured.Average(m => m.Random);
         var topDownRate = measured.Count == 0 ? 0 : measured.Count(m => m.TopDown) / (double)measured.Count;
@@ -64,13 +64,8 @@ public static class Report
     public const int DecidesAtLeast = 8;
 
     /// <summary>Per kind of thing, in how many levels of all modes it stands and in how many it decides, by play.</summary>
-    private static void MattersBy(string content, Trial trial, Dictionary<string, object> figures, TextWriter output)
+    private static void MattersBy(string content, Trial trial, List<(string Slot, string Text)> levels, Dictionary<string, object> figures, TextWriter output)
     {
-        var levels = Modes.SelectMany(mode =>
-        {
-            var campaign = Campaign.Read(content, mode);
-            return campaign.Levels.Select(l => ($"{mode}/{campaign.Count}", l.Text));
-        }).ToList();
         var tally = Matters.Tally(content, trial.Sounds, levels);
         output.WriteLine($"what decides, over {levels.Count} levels:");
         foreach (var (kind, (inLevels, decides, bound)) in tally)
@@ -82,16 +77,27 @@ public static class Report
         figures["kinds_short"] = tally.Where(t => t.Value.Decides < DecidesAtLeast).Select(t => t.Key).ToList();
     }
 
+    /// <summary>What decides the outcome of some levels of one mode only: how a stretch being forged is coming along.</summary>
+    public static int Deciding(string content, GameMode mode, int from, int count, TextWriter output)
+    {
+        var trial = new Trial(content, StandardAssets.LoadSounds(content));
+        var levels = Campaign.Read(content, mode).Levels.Where(l => l.Number >= from && l.Number < from + count)
+            .Select(l => ($"{mode}/{l.Number}", l.Text)).ToList();
+        MattersBy(content, trial, levels, [], output);
+        return 0;
+    }
+
     /// <summary>The fewest levels between two uses of one wall layout.</summary>
-    private static int Closest(IReadOnlyList<Written> levels)
+    /// <returns>The gap, and the level where the layout came back that soon.</returns>
+    private static (int Gap, int At) Closest(IReadOnlyList<Written> levels)
     {
         var last = new Dictionary<string, int>();
-        var closest = int.MaxValue;
+        (int Gap, int At) closest = (int.MaxValue, 0);
         foreach (var level in levels)
         {
-            if (last.TryGetValue(level.Shape, out var before)) closest = Math.Min(closest, level.Number - before);
+            if (last.TryGetValue(level.Shape, out var before) && level.Number - before < closest.Gap) closest = (level.Number - before, level.Number);
             last[level.Shape] = level.Number;
         }
-        return closest == int.MaxValue ? levels.Count : closest;
+        return closest.Gap == int.MaxValue ? (levels.Count, 0) : closest;
     }
 }

@@ -16,6 +16,9 @@ public sealed class LevelManager : Component
     public int currentMode = -1;
     public bool isInit;
 
+    /// <summary>How many tries of the current level came before this one in the run.</summary>
+    private int tries;
+
     public static LevelManager? Instance => Runtime.Current.Singleton<LevelManager>();
 
     protected override void Created()
@@ -38,6 +41,18 @@ public sealed class LevelManager : Component
 
     public int GetTotalLevel(GameMode mode) => totalLevels[(int)mode];
 
+    /// <summary>
+    /// The seed of a try's chance: how a heap tumbles, which rock a spawner drops. It comes from the game's seed, the
+    /// level and which try of it this is, never from what the run did before, so a level plays alike whichever way the
+    /// player reached it, and a retry still falls a little differently.
+    /// </summary>
+    public static ulong TryChance(ulong seed, GameMode mode, int level, int tryIndex)
+    {
+        var h = seed;
+        foreach (var part in (ReadOnlySpan<ulong>)[(ulong)mode, (ulong)level, (ulong)tryIndex]) h = (h ^ part) * 0x100000001B3UL + 0x9E3779B97F4A7C15UL;
+        return h;
+    }
+
     public static string TemplatePath(int level, GameMode mode) => string.Create(CultureInfo.InvariantCulture, $"{mode}/Level {level}");
 
     public void SetUp(int level, int mode)
@@ -52,6 +67,8 @@ public sealed class LevelManager : Component
                 ?? throw new ContentException(TemplatePath(level, (GameMode)mode), 1, "the level has no map kind at its root");
             selectedLevelMap.Init();
         }
+        tries = mode == currentMode && level == currentLevel ? tries + 1 : 0;
+        Runtime.Random.Reseed(TryChance(Runtime.Options.Seed, (GameMode)mode, level, tries));
         currentLevel = level;
         currentMode = mode;
         selectedLevelMap.SetUp(level);

@@ -22,7 +22,8 @@ public sealed class ResultPanelTests
 
         var shown = ShownParts(game, Win, WinParts);
         Assert.Equal(state.Shown, shown.Where(p => p != "Double"));
-        Assert.Equal(state.MayDouble, shown.Contains("Double"));
+        // The doubled reward is offered by chance, and only where the state allows it.
+        if (!state.MayDouble) Assert.DoesNotContain("Double", shown);
         // Where the offer is left to chance it must find its place whether or not it came.
         AssertApart(game, Win, state.MayDouble ? [.. state.Shown, "Double"] : state.Shown);
         Assert.Empty(game.Errors);
