@@ -100,8 +100,9 @@ public static class ForgeCommand
                 {
                     campaign.Write(kept, number);
                     // The trial supplies the text in place of a file; the level stays only if the check passes the
-                    // file itself where it stands.
-                    if (CheckCommand.Check(level, content, trial.Sounds, 1, jitter: false) is [var problem, ..])
+                    // file itself where it stands, by a steady hand and by shaky hands in games the judge never saw.
+                    if (Judge.PlaceSeeds.Select(seed => CheckCommand.Check(level, content, trial.Sounds, seed, jitter: seed != 1))
+                        .FirstOrDefault(found => found.Count > 0) is [var problem, ..])
                     {
                         campaign.Unwrite(number);
                         journal.Add(kept.Key, journal.Get(kept.Key) with { Flaw = $"in its own place: {problem}" });

@@ -37,6 +37,12 @@ public sealed class Judge(Trial trial)
     /// </summary>
     public static readonly ulong[] Hands = [90001, 90002, 90003, 90004, 90005, 90006, 90007, 90008];
 
+    /// <summary>
+    /// The games a kept level is checked in where it stands: the first with a steady hand, the others with shaky
+    /// hands, none of them a game the judge played, so that a level that only just passed the judge is caught.
+    /// </summary>
+    public static readonly ulong[] PlaceSeeds = [1, 70001, 70002, 70003];
+
     /// <summary>How many of those hands also play the blunder, which must lose in their games too.</summary>
     public const int BlunderHands = 2;
 
