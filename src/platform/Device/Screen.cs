@@ -15,11 +15,18 @@ public sealed class Screen
     /// <summary>A picture of the screen asked for and not yet taken: the file's name in the data folder.</summary>
     public string? PendingCapture { get; private set; }
 
-    /// <summary>Asks the host to save the next picture it shows under <paramref name="name"/>; a later ask replaces it.</summary>
+    /// <summary>
+    /// Asks the host to save the next picture it shows under <paramref name="name"/>, a file name or a path of them
+    /// joined by "/", always inside the data folder; a later ask replaces it.
+    /// </summary>
     public void Capture(string name)
     {
-        if (name.Length == 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name is "." or "..") throw new ArgumentException($"'{name}' is no file name", nameof(name));
-        PendingCapture = name;
+        var parts = name.Split('/');
+        if (parts.Any(p => p.Length == 0 || p.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || p is "." or ".."))
+        {
+            throw new ArgumentException($"'{name}' is no file name", nameof(name));
+        }
+        PendingCapture = Path.Combine(parts);
     }
 
     /// <summary>The host takes the request as it saves the picture.</summary>

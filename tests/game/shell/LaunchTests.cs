@@ -52,3 +52,28 @@ public sealed class SaveNoticeTests
         }
     }
 }
+
+/// <summary>The developer's capture runs: each chosen main level set up bare and pictured under its own name.</summary>
+public sealed class CaptureRunTests
+{
+    [Fact]
+    public void The_chosen_levels_that_exist_are_pictured_in_order_with_the_display_hidden()
+    {
+        using var game = new ShellGame(levels: 60);
+        game.ToHome();
+        game.Do(() => Controller.Instance.StartRoutine(Controller.Instance.DoCapture2()));
+        var names = new List<string>();
+        for (var frame = 0; frame < 60 * 6; frame++)
+        {
+            game.Step();
+            if (game.With(() => game.Runtime.Screen.TakeCapture()) is { } name)
+            {
+                names.Add(name);
+                Assert.False(game.Shown("Popups/GameUI"));
+                Assert.Equal(name, Path.Combine("Block", $"Level{game.With(() => GameController.Instance.currentLevel)}.png"));
+            }
+        }
+        Assert.Equal([Path.Combine("Block", "Level4.png"), Path.Combine("Block", "Level55.png")], names);
+        Assert.Empty(game.Errors);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quenvale.Platform;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
@@ -188,6 +189,36 @@ public sealed class Controller : Component
     private static void SetCover(UiImage? cover, float alpha)
     {
         if (cover is not null) cover.color = Rgba.Black.WithAlpha(alpha);
+    }
+
+    /// <summary>The main levels the wide capture run pictures from.</summary>
+    private const int FirstCapturedLevel = 91;
+
+    /// <summary>A developer's run with no caller: every main level from 91 on set up and pictured, one file each.</summary>
+    public IEnumerable<Wait> DoCapture() =>
+        Capture(Enumerable.Range(FirstCapturedLevel, Math.Max(0, GameController.Instance.Levels.GetTotalLevel(GameMode.Block) - FirstCapturedLevel + 1)));
+
+    /// <summary>The same run over a few chosen main levels.</summary>
+    public IEnumerable<Wait> DoCapture2() => Capture([4, 55, 159, 307]);
+
+    /// <summary>
+    /// Sets each level up with the display, the effects and the coin counters hidden, and saves a picture of it in
+    /// the data folder as "Block/Level12.png".
+    /// </summary>
+    private IEnumerable<Wait> Capture(IEnumerable<int> levels)
+    {
+        var game = GameController.Instance;
+        foreach (var level in levels.Where(l => l <= game.Levels.GetTotalLevel(GameMode.Block)))
+        {
+            game.SetUp(level, GameMode.Block);
+            yield return Wait.Seconds(0.1f);
+            GameUI.Instance?.Entity.SetActive(false);
+            EffectManager.Instance?.Entity.SetActive(false);
+            foreach (var panel in CoinManager.Instance?.coinPanels ?? []) panel.Entity.SetActive(false);
+            yield return Wait.RealSeconds(1);
+            Runtime.Screen.Capture(string.Create(CultureInfo.InvariantCulture, $"{GameMode.Block}/Level{level}.png"));
+            yield return Wait.Seconds(0.3f);
+        }
     }
 
     /// <summary>Shows the level-entry cover fading to black; kept for scenes that want a plain fade.</summary>

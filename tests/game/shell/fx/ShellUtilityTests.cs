@@ -7,7 +7,7 @@ using Quenvale.Platform.Interface;
 
 namespace Quenvale.Tests.Game.Shell.Fx;
 
-/// <summary>The small aids of the shell: a trail that starts afresh, a text's draw order, world to canvas, the capture key.</summary>
+/// <summary>The small aids of the shell: a trail that starts afresh, a text's draw order, world to canvas, the capture key and the names pictures may take.</summary>
 public sealed class ShellUtilityTests
 {
     [Fact]
@@ -70,5 +70,27 @@ public sealed class ShellUtilityTests
             Assert.Null(fx.Runtime.Screen.TakeCapture());
         }
         Assert.Equal(["0", "0"], names);
+    }
+
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("Block/Level4.png", true)]
+    [InlineData("../save.json", false)]
+    [InlineData("Block//Level4.png", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("Block/..", false)]
+    public void A_picture_is_named_by_files_inside_the_data_folder_and_never_above_it(string name, bool taken)
+    {
+        var screen = new Screen();
+        if (taken)
+        {
+            screen.Capture(name);
+            Assert.Equal(Path.Combine(name.Split('/')), screen.TakeCapture());
+        }
+        else
+        {
+            Assert.Throws<ArgumentException>(() => screen.Capture(name));
+            Assert.Null(screen.TakeCapture());
+        }
     }
 }

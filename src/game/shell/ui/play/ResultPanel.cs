@@ -16,6 +16,7 @@ public sealed class ResultPanel : Panel
     private const int FewLevels = 6;
     private const int IQPulseFrames = 40;
     private const int FlyingCoins = 15;
+    private const float CountDownSeconds = 3;
 
     private static readonly Rgba LockYellow = new(255, 235, 4);
 
@@ -274,6 +275,41 @@ public sealed class ResultPanel : Panel
     }
 
     public void Share() => VennaroManager.Instance?.ShareLink();
+
+    /// <summary>Shares the win with a picture of it; no button calls it.</summary>
+    public void ShareScreenshot() => StartRoutine(ShareScreenshotInAnroid());
+
+    /// <summary>Waits for the popup to be drawn, keeps that picture, and shares the game's link with it.</summary>
+    public IEnumerable<Wait> ShareScreenshotInAnroid()
+    {
+        yield return Wait.EndOfFrame;
+        Runtime.Screen.Capture("share.png");
+        VennaroManager.Instance?.ShareLink();
+    }
+
+    /// <summary>Empties the progress line over three seconds, a countdown; nothing starts it.</summary>
+    public IEnumerable<Wait> DoCountDown()
+    {
+        for (var left = CountDownSeconds; left > 0; left -= Runtime.Time.DeltaTime)
+        {
+            if (progressBar is not null) progressBar.fillAmount = left / CountDownSeconds;
+            yield return Wait.Frame;
+        }
+        if (progressBar is not null) progressBar.fillAmount = 0;
+    }
+
+    /// <summary>Makes the popup pulse while <see cref="isPopingUp"/>; nothing starts it.</summary>
+    public IEnumerable<Wait> DoPopUp()
+    {
+        var a = 0f;
+        while (isPopingUp)
+        {
+            a += MathF.PI / 15;
+            var scale = 1 + MathF.Sin(a) / 10;
+            Transform.LocalScale = new(scale, scale, 1);
+            yield return Wait.Frame;
+        }
+    }
 
     /// <summary>Pays a win whose popup was replaced; the level road's amount is zeroed once paid, so it is never paid twice.</summary>
     public void SkipEndGame()
