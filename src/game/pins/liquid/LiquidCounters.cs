@@ -6,7 +6,7 @@ namespace Quenvale;
 /// </summary>
 public sealed class LiquidCounters
 {
-    public int water;
-    public int lava;
-    public int coin;
+    public int WATER_COUNT;
+    public int LAVA_COUNT;
+    public int COIN_COUNT;
 }

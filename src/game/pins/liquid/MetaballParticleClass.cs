@@ -190,12 +190,12 @@ public sealed class MetaballParticleClass : Component, ILiquidDrop
     {
         if (!gold.ActiveSelf) return;
         var counters = Runtime.Shared<LiquidCounters>();
-        if (counters.coin % CoinEffectEvery == 0)
+        if (counters.COIN_COUNT % CoinEffectEvery == 0)
         {
             EffectManager.Instance?.Get(Character.SmokeEffect)?.Active((rb?.Transform ?? Transform).Position);
-            counters.coin = 0;
+            counters.COIN_COUNT = 0;
         }
-        counters.coin += 1;
+        counters.COIN_COUNT += 1;
         if (gold.Get<Gold>() is { } coin)
         {
             coin.Destroy();
@@ -217,19 +217,19 @@ public sealed class MetaballParticleClass : Component, ILiquidDrop
         var sound = SoundManager.Instance;
         if (isMagma)
         {
-            if (counters.lava % LavaSoundEvery == 0)
+            if (counters.LAVA_COUNT % LavaSoundEvery == 0)
             {
                 sound?.PlaySFX(sound.RandomClip(ClipArray.Lava), LavaVolume, 0);
-                counters.lava = 0;
+                counters.LAVA_COUNT = 0;
             }
-            counters.lava += 1;
+            counters.LAVA_COUNT += 1;
             return;
         }
-        if (counters.water % WaterSoundEvery == 0)
+        if (counters.WATER_COUNT % WaterSoundEvery == 0)
         {
             sound?.PlaySFX(sound.RandomClip(ClipArray.Water), WaterVolume, 0);
-            counters.water = 0;
+            counters.WATER_COUNT = 0;
         }
-        counters.water += 1;
+        counters.WATER_COUNT += 1;
     }
 }

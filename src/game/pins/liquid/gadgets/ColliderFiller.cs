@@ -15,16 +15,22 @@ public sealed class ColliderFiller : Component
     /// <summary>Room between two points of the grid, in world units.</summary>
     [Authored] public float radius = 0.1f;
 
+    /// <summary>Room between two points of the grid inside a circle collider, in world units.</summary>
+    [Authored] public float circleDetailPoints = 0.1f;
+
     public readonly List<Vector2> insidePoints = [];
     private Bounds? filled;
 
     protected override void Frame()
     {
-        if (collider is null || !collider.Entity.ActiveInHierarchy || radius <= 0) return;
+        if (collider is null || !collider.Entity.ActiveInHierarchy || Spacing <= 0) return;
         var bounds = collider.Bounds;
         if (filled == bounds) return;
         Fill();
     }
+
+    /// <summary>The grid's spacing for the collider at hand: circles keep a spacing of their own.</summary>
+    private float Spacing => collider is CircleCollider ? circleDetailPoints : radius;
 
     /// <summary>Computes the inside points afresh and places a drop on each, as far as the spawner's drops go.</summary>
     public void Fill()
@@ -42,9 +48,11 @@ public sealed class ColliderFiller : Component
         var bounds = collider.Bounds;
         filled = bounds;
         insidePoints.Clear();
-        for (var y = bounds.Min.Y + radius / 2; y <= bounds.Max.Y; y += radius)
+        var step = Spacing;
+        if (step <= 0) return;
+        for (var y = bounds.Min.Y + step / 2; y <= bounds.Max.Y; y += step)
         {
-            for (var x = bounds.Min.X + radius / 2; x <= bounds.Max.X; x += radius)
+            for (var x = bounds.Min.X + step / 2; x <= bounds.Max.X; x += step)
             {
                 var p = new Vector2(x, y);
                 if (collider.OverlapPoint(p)) insidePoints.Add(p);
