@@ -154,6 +154,9 @@ public sealed class Home : Component
     /// <summary>The level grid of the normal run, from the menu's grid button.</summary>
     public void OpenLevels() => SelectLevelPanel.Instance?.SetUp();
 
+    /// <summary>Erases every saved value; no control of the menu calls it.</summary>
+    public void ClearALl() => Runtime.Store.DeleteAll();
+
     public void ShowComingSoonIQ() => MessagePanel.Instance?.SetUp(Localization.GetText("/Common/AvailableNextUpdateText"), "MESSAGE", false);
 
     public void ShowPS()
