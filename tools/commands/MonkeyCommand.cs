@@ -3,6 +3,7 @@ using Quenvale.Platform;
 using Quenvale.Platform.Device;
 using Quenvale.Platform.Drawing;
 using Quenvale.Platform.Interface;
+using Quenvale.Platform.Storage;
 
 namespace Quenvale.Tools;
 
@@ -20,7 +21,10 @@ public static class MonkeyCommand
         var seed = args.Seed ?? 1;
         var minutes = args.Minutes ?? 1;
         var content = Game.FindContent();
-        using var runtime = Game.Create(new RuntimeOptions { Seed = seed }, content, StandardAssets.LoadSounds(content));
+        // With a data folder the monkey goes on from the save kept there, such as the one a play-through leaves with
+        // every mode and pack open, and keeps it as the desktop game does.
+        using var save = args.Data is { } folder ? SaveFile.Open(folder, line => output.WriteLine(line)) : null;
+        using var runtime = Game.Create(new RuntimeOptions { Seed = seed }, content, StandardAssets.LoadSounds(content), save?.Store);
         using var scope = runtime.Enter();
         Game.Launch(runtime);
         var hand = new GameRandom(seed ^ 0x5eed);
@@ -50,11 +54,13 @@ public static class MonkeyCommand
             if (hand.Chance(0.004f)) raw.Pressed.Add(Key.Escape);
             runtime.Device.Feed(raw);
             runtime.Step();
+            save?.Commit();
             stuckFrames = HasWayOn(runtime) ? 0 : stuckFrames + 1;
             if (stuckFrames * Clock.FrameSeconds > DeadEndSeconds) problems.Add($"nothing to press for {DeadEndSeconds} s at {runtime.Time.Time:0} s");
             if (runtime.Log.Errors.Count > 0) problems.Add($"logged \"{runtime.Log.Errors[0]}\" at {runtime.Time.Time:0} s");
             problems.AddRange(ImpossibleSave());
         }
+        save?.Flush();
         foreach (var p in problems) output.WriteLine($"seed {seed}: {p}");
         var entered = GameController.Current?.playCount ?? 0;
         var unlocked = PrefInfo.GetTotalUnlockedLevel(GameMode.Block);
