@@ -99,7 +99,7 @@ public static class WoodIdea
             var crossed = covers.Where(c => Between(layout.Spots[layout.IndexOf(c.Spot)].At.X, hero, goal)).ToList();
             if (crossed.Count < covers.Count) continue;
             // A block or a chest wider than its bin would stand in the walls.
-            if (layout.Bins.Any(b => b.Area.Width < BlockSide + 0.1f && draft.Pieces.Any(p => p.Name.StartsWith($"rockBlock{b.Name}", StringComparison.Ordinal) || p.Name == $"bombChest{b.Name}"))) continue;
+            if (layout.Bins.Any(b => b.Area.Width < BlockSide + 0.05f && draft.Pieces.Any(p => p.Name.StartsWith($"rockBlock{b.Name}", StringComparison.Ordinal) || p.Name == $"bombChest{b.Name}"))) continue;
             if (covers.Count == 0)
             {
                 if (Own.Any(draft.Kinds.Contains)) yield return Named(draft);
