@@ -44,6 +44,22 @@ public static class WoodIdea
         Blunder = FirstDropped,
     };
 
+    /// <summary>
+    /// The fill for a layout with wood on the way: no guard wants lava, which runs along the ground it lands on and
+    /// into the pit, where it would burn the wood the hero must cross.
+    /// </summary>
+    private static readonly Palette OverWood = new()
+    {
+        Idea = Name,
+        Guards = [.. Palette.Guards.Where(g => g.Stuff != "lava")],
+        OverHead = Palette.OverHead,
+        OverWay = Palette.OverWay,
+        OverGoal = Palette.OverGoal,
+        UnderBridge = Palette.UnderBridge,
+        Heap = Fill,
+        Blunder = FirstDropped,
+    };
+
     /// <summary>A pit of spikes under a spot on the way, covered with wood: the spot's own area of the pit.</summary>
     public sealed record Cover(string Spot, Area Pit);
 
@@ -91,7 +107,7 @@ public static class WoodIdea
     public static IEnumerable<Draft> Compose(Layout layout)
     {
         var covers = Covers(layout);
-        foreach (var draft in PathIdea.Compose(layout, Palette))
+        foreach (var draft in PathIdea.Compose(layout, covers.Count > 0 ? OverWood : Palette))
         {
             var hero = draft.Pieces.Single(p => p.Name == "hero").At.X;
             var goal = draft.Pieces.Single(p => p.Name is "chest" or "captive").At.X;
