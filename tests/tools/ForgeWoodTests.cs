@@ -53,12 +53,12 @@ public sealed class ForgeWoodTests : IDisposable
         var drafts = WoodIdea.Compose(layout).ToList();
         Assert.NotEmpty(drafts);
         // Each filling comes twice, once on a plank and once on blocks, and every one has spikes under the wood.
-        Assert.Equal(drafts.Count(d => d.Kinds.Contains("plank")), drafts.Count(d => d.Kinds.Contains("wood-block")));
+        Assert.Equal(drafts.Count(d => d.Kinds.Contains("plank-1.8")), drafts.Count(d => d.Kinds.Contains("wood-block")));
         foreach (var d in drafts)
         {
             Assert.Contains("spikes", d.Kinds);
             Assert.Contains(d.Pieces, p => p.Use == "pins/hazards/spike-trap" && p.At.Y < -3.3f);
-            if (d.Kinds.Contains("plank"))
+            if (d.Kinds.Contains("plank-1.8"))
             {
                 var plank = Assert.Single(d.Pieces, p => p.Use?.StartsWith("pins/props/plank-", StringComparison.Ordinal) == true);
                 Assert.Equal("pins/props/plank-1.8", plank.Use);
@@ -109,7 +109,7 @@ public sealed class ForgeWoodTests : IDisposable
     /// <summary>A level of the layout holding the kind, played for real: it wins as meant, loses by its blunder, and
     /// the kind decides how it comes out.</summary>
     [Theory]
-    [InlineData("plank", "plank", "")]
+    [InlineData("plank-1.8", "plank", "")]
     [InlineData("wood-block", "wood block", "")]
     [InlineData("rock-block", "rock block", "drop the rock block on the goblin")]
     [InlineData("bomb-chest", "bomb chest", "")]

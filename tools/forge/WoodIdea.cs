@@ -234,7 +234,8 @@ public static class WoodIdea
         };
         covered.Pieces.AddRange(pieces);
         covered.Kinds.UnionWith(draft.Kinds);
-        covered.Kinds.UnionWith([wood, "spikes"]);
+        // A plank is known by its prefab's name, as the written levels know it, so that planks and blocks take turns.
+        covered.Kinds.UnionWith([wood == "plank" ? $"plank-{PlankFor(covers[0].Pit)!.Value.ToString("0.0", CultureInfo.InvariantCulture)}" : wood, "spikes"]);
         return covered;
     }
 }
