@@ -46,12 +46,13 @@ public static class WoodIdea
 
     /// <summary>
     /// The fill for a layout with wood on the way: no guard wants lava, which runs along the ground it lands on and
-    /// into the pit, where it would burn the wood the hero must cross.
+    /// into the pit, where it would burn the wood the hero must cross; nor a saw, which glances off a goblin on the
+    /// narrow ledges beside the pit more often than it kills him.
     /// </summary>
     private static readonly Palette OverWood = new()
     {
         Idea = Name,
-        Guards = [.. Palette.Guards.Where(g => g.Stuff != "lava")],
+        Guards = [.. Palette.Guards.Where(g => g.Stuff is not ("lava" or "saw"))],
         OverHead = Palette.OverHead,
         OverWay = Palette.OverWay,
         OverGoal = Palette.OverGoal,
