@@ -45,16 +45,20 @@ public static class MoverIdea
     public static Movers Read(Layout layout)
     {
         var root = layout.Root;
-        var pins = layout.Pins.Select(p => p.Name).ToHashSet();
-        var bins = layout.Bins.Select(b => b.Name).ToHashSet();
-        var slides = root?.Get("slides") is ListNode list ? list.Items.Select(i => ((ScalarNode)i).Value).ToList() : [];
-        foreach (var slide in slides)
+        var slides = new List<string>();
+        if (root?.Get("slides") is { } listed)
         {
-            if (!pins.Contains(slide)) throw new FormatException($"layout {layout.Name}: slide {slide} is no pin");
-            if (layout.Pin(slide).Size is not ("1.8" or "2.2")) throw new FormatException($"layout {layout.Name}: a slide bar is 1.8 or 2.2 long");
+            if (listed is not ListNode list) throw listed.Error("slides is a list of pins: [pin, ...]");
+            foreach (var item in list.Items)
+            {
+                var name = item is ScalarNode s ? s.Value : throw item.Error("a slide is named by its pin");
+                if (!layout.Pins.Any(p => p.Name == name)) throw item.Error($"slide {name} is no pin");
+                if (layout.Pin(name).Size is not ("1.8" or "2.2")) throw item.Error($"slide {name}: a slide bar is 1.8 or 2.2 long");
+                slides.Add(name);
+            }
         }
-        var belts = Entries(root, "belts").Select(m => new Belt(Point(m, "at"), Number(m, "speed"), BinOf(m, bins, layout))).ToList();
-        var pads = Entries(root, "pads").Select(m => new Pads(Point(m, "in"), Point(m, "out"), BinOf(m, bins, layout))).ToList();
+        var belts = Entries(root, "belts").Select(m => new Belt(Point(m, "at"), Number(m, "speed"), BinOf(m, layout))).ToList();
+        var pads = Entries(root, "pads").Select(m => new Pads(Point(m, "in"), Point(m, "out"), BinOf(m, layout))).ToList();
         return new Movers(slides, belts, pads);
     }
 
@@ -166,8 +170,8 @@ public static class MoverIdea
         var other => throw other.Error($"'{key}' is a map"),
     };
 
-    private static string BinOf(MapNode map, HashSet<string> bins, Layout layout) =>
-        map.Get("bin") is ScalarNode s && bins.Contains(s.Value) ? s.Value : throw new FormatException($"layout {layout.Name}: a belt or pad serves one of its bins");
+    private static string BinOf(MapNode map, Layout layout) =>
+        map.Get("bin") is ScalarNode s && layout.Bins.Any(b => b.Name == s.Value) ? s.Value : throw map.Error("a belt or a pad serves one of the layout's bins");
 
     private static float Number(MapNode map, string key) =>
         map.Get(key) is ScalarNode s && float.TryParse(s.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw map.Error($"{key} is a number");
