@@ -138,7 +138,10 @@ public static class MoverIdea
             Acts = [.. draft.Acts.Select(Tapped)],
             Solution = [.. draft.Solution.Select(Tapped)],
             Blunder = [.. draft.Blunder.Select(Tapped)],
-            Signature = $"{draft.Signature}|{Name}:{string.Join(',', movers.Slides)}/{movers.Belts.Count}/{movers.Pads.Count}",
+            // Where the belts run and the pads stand is part of the puzzle, though no wall of the shape.
+            Signature = $"{draft.Signature}|{Name}:{string.Join(',', movers.Slides)}/"
+                + string.Join(',', movers.Belts.Select(b => $"{Draft.Point(b.At)}>{Draft.Number(b.Speed)}"))
+                + "/" + string.Join(',', movers.Pads.Select(p => $"{Draft.Point(p.In)}>{Draft.Point(p.Out)}")),
             GatesOnly = draft.GatesOnly,
             Deeds = draft.Deeds,
         };
