@@ -12,6 +12,9 @@ namespace Quenvale.Platform;
 /// </remarks>
 internal sealed class TriggerTracker
 {
+    /// <summary>Boxes farther apart than this hold shapes that the exact test could never find touching.</summary>
+    private const float ClearGap = 1e-4f;
+
     private readonly PhysicsWorld physics;
     private readonly Scene scene;
     private readonly List<Pair> overlapping = [];
@@ -108,7 +111,8 @@ internal sealed class TriggerTracker
             var pair = Find(t, o);
             if (pair is not null && pair.Seen == step) continue;
             g.Body.GetTransform(out var xfO);
-            if (!Collision.TestOverlap(f.Shape, 0, g.Shape, 0, ref xfT, ref xfO)) continue;
+            g.Shape.ComputeAABB(out var near, ref xfO, 0);
+            if (Apart(box, near) || !Collision.TestOverlap(f.Shape, 0, g.Shape, 0, ref xfT, ref xfO)) continue;
             if (pair is null)
             {
                 pair = spare.Count > 0 ? spare.Pop() : new Pair();
@@ -123,6 +127,14 @@ internal sealed class TriggerTracker
             pair.OtherBody = o.AttachedBody?.Entity;
         }
     }
+
+    /// <summary>
+    /// Whether two shapes' own boxes stand clear of each other: the broad phase's boxes are fattened, so most of
+    /// what it finds is near but not touching, and is told apart here before the exact and costly test.
+    /// </summary>
+    private static bool Apart(in AABB a, in AABB b) =>
+        a.LowerBound.X - b.UpperBound.X > ClearGap || b.LowerBound.X - a.UpperBound.X > ClearGap
+        || a.LowerBound.Y - b.UpperBound.Y > ClearGap || b.LowerBound.Y - a.UpperBound.Y > ClearGap;
 
     private static Pair? Find(Collider trigger, Collider other)
     {
