@@ -184,10 +184,25 @@ internal sealed class ContactTracker
     private Pair Find(Collider first, Collider second)
     {
         var held = first.ContactPairs ??= [];
-        for (var i = 0; i < held.Count; i++)
+        // A floor holds a pair for every drop resting on it, and meets them in much the same order step after step:
+        // the search starts after the last pair found, so it mostly ends at once. A pair is found wherever it starts.
+        var count = held.Count;
+        var at = first.ContactSearchFrom < count ? first.ContactSearchFrom : 0;
+        for (var k = 0; k < count; k++)
         {
-            if (held[i].Second == second) return held[i];
+            var pair = held[at];
+            if (pair.Second == second)
+            {
+                first.ContactSearchFrom = at + 1 < count ? at + 1 : 0;
+                return pair;
+            }
+            at = at + 1 < count ? at + 1 : 0;
         }
+        return Create(first, second, held);
+    }
+
+    private Pair Create(Collider first, Collider second, List<Pair> held)
+    {
         var pair = spare.Count > 0 ? spare.Pop() : new Pair();
         pair.ForFirst.Collider = first;
         pair.ForFirst.Other = second;
