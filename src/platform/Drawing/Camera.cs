@@ -26,17 +26,48 @@ public sealed class Camera : Component
     [Authored] public RenderTexture? targetTexture;
 
     /// <summary>The first enabled camera tagged "MainCamera", which the pointer and the interface go through.</summary>
+    /// <remarks>
+    /// The pointer asks for it every frame a finger is down, so it is picked from the few cameras that are live
+    /// rather than from a walk over the whole scene; only a tie in depth needs the scene's order to be settled.
+    /// </remarks>
     public static Camera? Main
     {
         get
         {
+            var live = Runtime.Current.LiveCameras;
             Camera? best = null;
-            foreach (var c in Runtime.Current.Scene.FindAll<Camera>())
+            var tied = false;
+            for (var i = 0; i < live.Count; i++)
             {
-                if (c.IsActiveAndEnabled && c.Entity.Tag == "MainCamera" && (best is null || c.depth < best.depth)) best = c;
+                var c = live[i];
+                if (c.Entity.Tag != "MainCamera") continue;
+                if (best is null || c.depth < best.depth)
+                {
+                    best = c;
+                    tied = false;
+                }
+                // Equal depths, or a depth that is not a number, go by the scene's order.
+                else if (!(c.depth > best.depth)) tied = true;
             }
-            return best;
+            return tied ? FirstInSceneOrder() : best;
         }
+    }
+
+    private static Camera? FirstInSceneOrder()
+    {
+        Camera? best = null;
+        foreach (var c in Runtime.Current.Scene.FindAll<Camera>())
+        {
+            if (c.IsActiveAndEnabled && c.Entity.Tag == "MainCamera" && (best is null || c.depth < best.depth)) best = c;
+        }
+        return best;
+    }
+
+    internal override void LiveChanged(bool live)
+    {
+        var cameras = Runtime.LiveCameras;
+        if (live) cameras.Add(this);
+        else cameras.Remove(this);
     }
 
     public float HalfWidth => orthographicSize * Aspect;

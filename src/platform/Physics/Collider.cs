@@ -22,6 +22,9 @@ public abstract class Collider : Component
     /// <summary>The touching pairs in which this is the older collider.</summary>
     internal List<ContactTracker.Pair>? ContactPairs;
 
+    /// <summary>Where the next search of <see cref="ContactPairs"/> begins.</summary>
+    internal int ContactSearchFrom;
+
     /// <summary>The overlaps found for this collider as a trigger.</summary>
     internal List<TriggerTracker.Pair>? TriggerPairs;
 

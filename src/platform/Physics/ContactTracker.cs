@@ -47,6 +47,9 @@ internal sealed class ContactTracker
     {
         public readonly Contact ForFirst = new();
         public readonly Contact ForSecond = new();
+
+        /// <summary>The younger collider, as <see cref="ForFirst"/> names it, kept here so the search reads one object less.</summary>
+        public Collider Second = null!;
         public long Seen;
         public bool Began;
         public bool FirstWants;
@@ -104,6 +107,8 @@ internal sealed class ContactTracker
             solved.Clear();
             return;
         }
+        // No handler runs while the touches are collected, so the count of listeners stands for the whole walk.
+        var listeners = scene.ListenerChanges;
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
@@ -116,7 +121,6 @@ internal sealed class ContactTracker
             if (pair.Seen != step)
             {
                 var quiet = Resting(c.FixtureA.Body) && Resting(c.FixtureB.Body);
-                var listeners = scene.ListenerChanges;
                 var settled = pair.Settled && quiet && !pair.Began && pair.Seen == step - 1 && pair.ListenersAt == listeners;
                 var sleptThrough = quiet && pair.QuietAt == step - 1;
                 pair.QuietAt = quiet ? step : -1;
@@ -162,7 +166,9 @@ internal sealed class ContactTracker
             if (pair.Seen == step)
             {
                 allKept &= pair.Kept;
-                touching[kept++] = pair;
+                // Most steps end no touch: the list is only written from the first one that ended.
+                if (kept != i) touching[kept] = pair;
+                kept++;
                 continue;
             }
             Forget(pair);
@@ -172,21 +178,37 @@ internal sealed class ContactTracker
         }
         touching.RemoveRange(kept, touching.Count - kept);
         allKeptAt = allKept ? step : -1;
-        allKeptListeners = scene.ListenerChanges;
+        allKeptListeners = listeners;
     }
 
     private Pair Find(Collider first, Collider second)
     {
         var held = first.ContactPairs ??= [];
-        for (var i = 0; i < held.Count; i++)
+        // A floor holds a pair for every drop resting on it, and meets them in much the same order step after step:
+        // the search starts after the last pair found, so it mostly ends at once. A pair is found wherever it starts.
+        var count = held.Count;
+        var at = first.ContactSearchFrom < count ? first.ContactSearchFrom : 0;
+        for (var k = 0; k < count; k++)
         {
-            if (held[i].ForFirst.Other == second) return held[i];
+            var pair = held[at];
+            if (pair.Second == second)
+            {
+                first.ContactSearchFrom = at + 1 < count ? at + 1 : 0;
+                return pair;
+            }
+            at = at + 1 < count ? at + 1 : 0;
         }
+        return Create(first, second, held);
+    }
+
+    private Pair Create(Collider first, Collider second, List<Pair> held)
+    {
         var pair = spare.Count > 0 ? spare.Pop() : new Pair();
         pair.ForFirst.Collider = first;
         pair.ForFirst.Other = second;
         pair.ForSecond.Collider = second;
         pair.ForSecond.Other = first;
+        pair.Second = second;
         pair.Seen = 0;
         pair.Began = true;
         pair.QuietAt = -1;

@@ -73,30 +73,50 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider along the ray, nearest first.</summary>
     public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
     {
-        PrepareQuery();
         var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, distance, layerMask, hitTriggers, hits);
+        return hits;
+    }
+
+    /// <summary>Every collider along the ray, nearest first, into a list of the caller's: a swipe asks every frame.</summary>
+    public void RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, bool hitTriggers, List<RaycastHit> hits)
+    {
+        PrepareQuery();
+        hits.Clear();
         var length = direction.Length();
         if (length == 0 || distance <= 0)
         {
             PointTest(origin, layerMask, hitTriggers, firstOnly: false);
             foreach (var c in matched) hits.Add(new RaycastHit(c, origin, Vector2.Zero, 0, 0));
-            return hits;
+            return;
         }
         var dir = direction / length;
         var reach = MathF.Min(distance, MaxRayLength);
-        world.RayCast((f, point, normal, fraction) =>
-        {
-            if (!Accepts(f, layerMask, hitTriggers, out var c)) return -1;
-            var d = fraction * reach;
-            var i = hits.FindIndex(h => h.Collider == c);
-            if (i >= 0 && hits[i].Distance <= d) return 1;
-            var hit = new RaycastHit(c, point.ToNumerics(), normal.ToNumerics(), d, d / reach);
-            if (i >= 0) hits[i] = hit;
-            else hits.Add(hit);
-            return 1;
-        }, origin.ToAether(), (origin + dir * reach).ToAether());
+        ray = new RayQuery { LayerMask = layerMask, HitTriggers = hitTriggers, Reach = reach };
+        rayHits = hits;
+        every ??= Every;
+        world.RayCast(every, origin.ToAether(), (origin + dir * reach).ToAether());
+        ray = default;
+        rayHits = null;
         hits.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Order.CompareTo(b.Collider.Order));
-        return hits;
+    }
+
+    private List<RaycastHit>? rayHits;
+    private RayCastReportFixtureDelegate? every;
+
+    /// <summary>Keeps the nearest point of each collider the ray meets, and lets the ray go on.</summary>
+    private float Every(Fixture f, nkast.Aether.Physics2D.Common.Vector2 point, nkast.Aether.Physics2D.Common.Vector2 normal, float fraction)
+    {
+        if (!Accepts(f, ray.LayerMask, ray.HitTriggers, out var c)) return -1;
+        var hits = rayHits!;
+        var d = fraction * ray.Reach;
+        var i = hits.Count - 1;
+        while (i >= 0 && hits[i].Collider != c) i--;
+        if (i >= 0 && hits[i].Distance <= d) return 1;
+        var hit = new RaycastHit(c, point.ToNumerics(), normal.ToNumerics(), d, d / ray.Reach);
+        if (i >= 0) hits[i] = hit;
+        else hits.Add(hit);
+        return 1;
     }
 
     /// <summary>Sweeps a circle along the direction and reports the first thing it meets.</summary>

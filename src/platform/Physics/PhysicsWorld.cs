@@ -150,6 +150,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1 << (b & 31))) != 0;
 
+    /// <summary>The layers <paramref name="layer"/> meets, as a mask, for a caller that tests many against one.</summary>
+    internal int LayerMask(int layer) => layerMasks[layer & 31];
+
     private static void CheckLayer(int layer)
     {
         if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers run from 0 to 31");

@@ -12,6 +12,9 @@ namespace Quenvale.Platform;
 /// </remarks>
 internal sealed class TriggerTracker
 {
+    /// <summary>Boxes farther apart than this hold shapes that the exact test could never find touching.</summary>
+    private const float ClearGap = 1e-4f;
+
     private readonly PhysicsWorld physics;
     private readonly Scene scene;
     private readonly List<Pair> overlapping = [];
@@ -25,13 +28,18 @@ internal sealed class TriggerTracker
     private Collider? other;
     private long collectedAt = -1;
 
+    /// <summary>The layers the trigger being searched for meets.</summary>
+    private int searchMask;
+
     public TriggerTracker(PhysicsWorld physics, Scene scene)
     {
         this.physics = physics;
         this.scene = scene;
+        // Most of what a trigger's box meets is on a layer it ignores (the liquid round a pin): those are passed
+        // by here, before anything is asked of them, and the rest keep the order the broad phase found them in.
         gather = f =>
         {
-            candidates.Add(f);
+            if (f.Tag is Collider o && (searchMask & (1 << (o.Entity.Layer & 31))) != 0) candidates.Add(f);
             return true;
         };
         enter = c => c.TriggerEnter(other!);
@@ -64,7 +72,11 @@ internal sealed class TriggerTracker
         {
             var t = colliders[i];
             if (!t.isTrigger || !t.IsLive || t.Host is not { Enabled: true }) continue;
-            foreach (var f in t.Fixtures) CollectFor(world, t, f, step);
+            // A trigger on a layer that meets no other (a touch area) can find nothing: the search is spared.
+            searchMask = physics.LayerMask(t.Entity.Layer);
+            if (searchMask == 0) continue;
+            var fixtures = t.Fixtures;
+            for (var k = 0; k < fixtures.Count; k++) CollectFor(world, t, fixtures[k], step);
         }
         var kept = 0;
         for (var i = 0; i < overlapping.Count; i++)
@@ -89,16 +101,18 @@ internal sealed class TriggerTracker
         f.Shape.ComputeAABB(out var box, ref xfT, 0);
         candidates.Clear();
         world.QueryAABB(gather, ref box);
-        foreach (var g in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
-            if (g.Tag is not Collider o || o == t || !o.IsLive || g.Body == f.Body) continue;
+            var g = candidates[i];
+            var o = (Collider)g.Tag;
+            if (o == t || !o.IsLive || g.Body == f.Body) continue;
             // Two triggers meet once, from the older one.
             if (o.isTrigger && o.Order < t.Order) continue;
-            if (!physics.LayersCollide(t.Entity.Layer, o.Entity.Layer)) continue;
             var pair = Find(t, o);
             if (pair is not null && pair.Seen == step) continue;
             g.Body.GetTransform(out var xfO);
-            if (!Collision.TestOverlap(f.Shape, 0, g.Shape, 0, ref xfT, ref xfO)) continue;
+            g.Shape.ComputeAABB(out var near, ref xfO, 0);
+            if (Apart(box, near) || !Collision.TestOverlap(f.Shape, 0, g.Shape, 0, ref xfT, ref xfO)) continue;
             if (pair is null)
             {
                 pair = spare.Count > 0 ? spare.Pop() : new Pair();
@@ -113,6 +127,14 @@ internal sealed class TriggerTracker
             pair.OtherBody = o.AttachedBody?.Entity;
         }
     }
+
+    /// <summary>
+    /// Whether two shapes' own boxes stand clear of each other: the broad phase's boxes are fattened, so most of
+    /// what it finds is near but not touching, and is told apart here before the exact and costly test.
+    /// </summary>
+    private static bool Apart(in AABB a, in AABB b) =>
+        a.LowerBound.X - b.UpperBound.X > ClearGap || b.LowerBound.X - a.UpperBound.X > ClearGap
+        || a.LowerBound.Y - b.UpperBound.Y > ClearGap || b.LowerBound.Y - a.UpperBound.Y > ClearGap;
 
     private static Pair? Find(Collider trigger, Collider other)
     {

@@ -40,6 +40,19 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(2, stage.World.RaycastAll(new Vector2(1, 2), -Vector2.UnitY).Count);
     }
 
+    [Fact]
+    public void A_ray_into_a_kept_list_leaves_in_it_only_what_it_met_nearest_first_once_each()
+    {
+        var near = stage.Ground();
+        var far = stage.Ground(top: -3);
+        var hits = new List<RaycastHit>();
+        stage.World.RaycastAll(new Vector2(1, 2), -Vector2.UnitY, 10, PhysicsWorld.AllLayers, hitTriggers: false, hits);
+        Assert.Equal([near, far], hits.Select(h => h.Collider));
+        Assert.Equal([2f, 5f], hits.Select(h => MathF.Round(h.Distance, 3)));
+        stage.World.RaycastAll(new Vector2(1, 2), -Vector2.UnitY, 3, PhysicsWorld.AllLayers, hitTriggers: false, hits);
+        Assert.Equal([near], hits.Select(h => h.Collider));
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(0.45f, -0.45f, true)]

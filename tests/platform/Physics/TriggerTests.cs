@@ -87,6 +87,23 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_trigger_on_a_layer_that_meets_nothing_lets_go_of_what_it_held_and_finds_it_again_once_the_layer_meets_it()
+    {
+        const int Alone = 11;
+        var zone = Thing("zone", Vector2.Zero, trigger: true, "none");
+        var sensor = zone.Entity.Add<Sensor>();
+        Thing("pin", Vector2.Zero, trigger: false, "kinematic");
+        stage.Seconds(0.1f);
+        zone.Entity.Layer = Alone;
+        for (var other = 0; other < PhysicsWorld.LayerCount; other++) stage.World.IgnoreLayerCollision(Alone, other);
+        stage.Seconds(0.1f);
+        Assert.Equal(["enter pin", "exit pin"], sensor.Events);
+        stage.World.IgnoreLayerCollision(Alone, 0, ignore: false);
+        stage.Seconds(0.1f);
+        Assert.Equal(["enter pin", "exit pin", "enter pin"], sensor.Events);
+    }
+
+    [Fact]
     public void Triggers_obey_the_layer_matrix()
     {
         var zone = Thing("zone", Vector2.Zero, trigger: true, "none");

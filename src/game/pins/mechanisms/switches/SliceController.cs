@@ -23,6 +23,9 @@ public sealed class SliceController : Component
     [Authored] public TrailRenderer? tr;
     [Authored] public int mask = 1 << Rope.CuttableLayer;
     private readonly List<RaycastHit> hits = new(MaxHits);
+
+    /// <summary>Everything the swipe crossed this frame, of which the nearest are cut.</summary>
+    private readonly List<RaycastHit> crossed = [];
     private float timer = TrailDelay;
     public bool canSlice = true;
     public bool canDraw;
@@ -76,11 +79,8 @@ public sealed class SliceController : Component
         hits.Clear();
         // Every crossing is found before any cut moves its rope off the cut's layer, so one swipe over two
         // segments of a rope in one frame cuts it at both.
-        foreach (var hit in Runtime.Physics.RaycastAll(new Vector2(from.X, from.Y), d / length, length, mask))
-        {
-            if (hits.Count == MaxHits) break;
-            hits.Add(hit);
-        }
+        Runtime.Physics.RaycastAll(new Vector2(from.X, from.Y), d / length, length, mask, hitTriggers: false, crossed);
+        for (var i = 0; i < crossed.Count && hits.Count < MaxHits; i++) hits.Add(crossed[i]);
         foreach (var hit in hits)
         {
             if (hit.Body is { } body) hit.Collider.GetInParent<Rope>()?.Slice(body);
