@@ -84,6 +84,9 @@ public sealed class ForgeLeverTests : IDisposable
             Assert.DoesNotContain("MagmaropeB", yaml, StringComparison.Ordinal);
             Assert.Contains("rope", d.Kinds);
         }
+        // Two bodies of lava keep one number each when the idea numbers the path's pieces again.
+        var stair = Assert.Single(LeverIdea.Compose(Shipped("lever-stair-ropes")), d => d.Pieces.Count(p => p.Use == "pins/liquid/lava") == 2);
+        Assert.Contains("Fluvo_Spawner: { id: 1, DropCount", stair.Yaml(Trial.Between), StringComparison.Ordinal);
         // The plain ideas would leave the ropes hanging idle; a layout with neither ropes nor levers is none of this idea's.
         Assert.Empty(PathIdea.Compose(rooms));
         Assert.Empty(HazardIdea.Compose(rooms));

@@ -138,7 +138,7 @@ public static class LeverIdea
         var palette = new Palette
         {
             Idea = Name,
-            Guards = [new Dropped("goblin", hanging.Keys), new Hanged("goblin", hanging.Keys), .. Guard.All.Where(g => g.Stuff is "water")],
+            Guards = [new Dropped("goblin", hanging.Keys), new Hanged("goblin", hanging.Keys), .. Guard.All.Where(g => g.Stuff is "water" or "rocks")],
             OverHead = ["weight", "rocks", "lava"],
             OverWay = ["lava", "weight"],
             OverGoal = ["weight", "rocks"],
