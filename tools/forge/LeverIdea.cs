@@ -133,15 +133,19 @@ public static class LeverIdea
             Root = layout.Root,
         };
 
+        var last = layout.Spots.Count - 1;
+        bool RopeOver(Func<int, bool> where) => hanging.Values.Any(r => where(layout.IndexOf(r.Over!)));
+
         // A rope holds only its weight: a filling that puts anything else on one is thrown out.
         var misfilled = false;
         var palette = new Palette
         {
             Idea = Name,
             Guards = [new Dropped("goblin", hanging.Keys), new Hanged("goblin", hanging.Keys), .. Guard.All.Where(g => g.Stuff is "water" or "rocks")],
-            OverHead = ["weight", "rocks", "lava"],
-            OverWay = ["lava", "weight"],
-            OverGoal = ["weight", "rocks"],
+            // Where a rope could hang over a trap's place, the traps there are weights, so that the rope is never misfilled.
+            OverHead = RopeOver(i => i == 0 || i == last) ? ["weight"] : ["weight", "rocks", "lava"],
+            OverWay = RopeOver(i => i > 0 && i < last) ? ["weight"] : ["lava", "weight"],
+            OverGoal = RopeOver(_ => true) ? ["weight"] : ["weight", "rocks"],
             UnderBridge = ["spikes", "lava"],
             Heap = (stuff, bin) =>
             {
