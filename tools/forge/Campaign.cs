@@ -145,12 +145,13 @@ public sealed class Campaign
 
     private static readonly Dictionary<string, string> Words = new()
     {
-        // Rocks and a saw crush alike: a level that swaps one for the other is the same level redecorated.
+        // Rocks, a saw and a weight crush alike: a level that swaps one for another is the same level redecorated.
         ["OtherSpawner"] = "crusher",
         ["rocks"] = "crusher",
         ["loose-saw"] = "crusher",
         ["saw"] = "crusher",
         ["rock-block"] = "crusher",
+        ["weight"] = "crusher",
         ["goblin-archer"] = "goblin",
         // The ideas call some things by shorter names than their prefabs.
         ["toxic-cloud"] = "gas",
