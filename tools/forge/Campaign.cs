@@ -154,6 +154,8 @@ public sealed class Campaign
         ["weight"] = "crusher",
         ["goblin-archer"] = "goblin",
         // The ideas call some things by shorter names than their prefabs.
+        ["rope-1.0"] = "rope",
+        ["rope-1.6"] = "rope",
         ["toxic-cloud"] = "gas",
         ["frost-cloud"] = "frost",
         ["spike-trap"] = "spikes",
