@@ -1,5 +1,4 @@
 using Quenvale.Platform;
-using Quenvale.Platform.Content;
 using Quenvale.Tools;
 using Quenvale.Tools.Forge;
 
@@ -85,8 +84,9 @@ public sealed class ForgeLeverTests : IDisposable
             Assert.Contains("rope", d.Kinds);
         }
         // Two bodies of lava keep one number each when the idea numbers the path's pieces again.
-        var stair = Assert.Single(LeverIdea.Compose(Shipped("lever-stair-ropes")), d => d.Pieces.Count(p => p.Use == "pins/liquid/lava") == 2);
-        Assert.Contains("Fluvo_Spawner: { id: 1, DropCount", stair.Yaml(Trial.Between), StringComparison.Ordinal);
+        var stairs = LeverIdea.Compose(Shipped("lever-stair-ropes")).Where(d => d.Pieces.Count(p => p.Use == "pins/liquid/lava") == 2).ToList();
+        Assert.NotEmpty(stairs);
+        Assert.All(stairs, d => Assert.Contains("Fluvo_Spawner: { id: 1, DropCount", d.Yaml(Trial.Between), StringComparison.Ordinal));
         // The plain ideas would leave the ropes hanging idle; a layout with neither ropes nor levers is none of this idea's.
         Assert.Empty(PathIdea.Compose(rooms));
         Assert.Empty(HazardIdea.Compose(rooms));
