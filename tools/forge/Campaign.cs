@@ -145,14 +145,17 @@ public sealed class Campaign
 
     private static readonly Dictionary<string, string> Words = new()
     {
-        // Rocks and a saw crush alike: a level that swaps one for the other is the same level redecorated.
+        // Rocks, a saw and a weight crush alike: a level that swaps one for another is the same level redecorated.
         ["OtherSpawner"] = "crusher",
         ["rocks"] = "crusher",
         ["loose-saw"] = "crusher",
         ["saw"] = "crusher",
         ["rock-block"] = "crusher",
+        ["weight"] = "crusher",
         ["goblin-archer"] = "goblin",
         // The ideas call some things by shorter names than their prefabs.
+        ["rope-1.0"] = "rope",
+        ["rope-1.6"] = "rope",
         ["toxic-cloud"] = "gas",
         ["frost-cloud"] = "frost",
         ["spike-trap"] = "spikes",
@@ -207,7 +210,10 @@ public sealed class Campaign
             .Select(p => new PinSlot(p.Name, p.Use!["pins/pull-".Length..], p.At, p.Rotation)).ToList();
         var taps = pieces.Where(p => p.Use is { } u && (u.StartsWith("pins/slide-", StringComparison.Ordinal) || u.EndsWith("wood-block", StringComparison.Ordinal)))
             .Select(p => new Act(p.Name, p.At.X, p.At.Y, null));
-        var acts = pins.Select(p => p.Act).Concat(taps).ToList();
+        // A rope is cut by a swipe across it, as the lever idea cuts its ropes.
+        var cuts = pieces.Where(p => p.Use?.StartsWith("pins/mechanisms/rope-", StringComparison.Ordinal) == true)
+            .Select(p => new LeverIdea.Hanging(p.Name, p.At, "1.0", null).Cut);
+        var acts = pins.Select(p => p.Act).Concat(taps).Concat(cuts).ToList();
         var layout = new Layout { Name = "", Text = "", Walls = walls, Pins = pins, Bins = [], Spots = [], Gates = [] };
         var solution = root.Get(InputScript.SolutionKey) is ListNode steps
             ? steps.Items.Count(s => s is MapNode m && m.Entries.Count == 1 && m.Entries[0].Key.Value is "drag" or "tap")

@@ -137,7 +137,13 @@ public static class Ideas
 {
     public static IReadOnlyList<Func<Layout, IEnumerable<Draft>>> For(GameMode mode) => mode switch
     {
-        GameMode.Block => [.. new Func<Layout, IEnumerable<Draft>>[] { PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose }.Select(WoodIdea.Uncovered).Select(MoverIdea.Besides), MoverIdea.Besides(WoodIdea.Compose), WoodIdea.Uncovered(MoverIdea.Compose)],
+        GameMode.Block =>
+        [
+            .. new Func<Layout, IEnumerable<Draft>>[] { PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, LeverIdea.Compose }
+                .Select(WoodIdea.Uncovered).Select(MoverIdea.Besides),
+            MoverIdea.Besides(WoodIdea.Compose),
+            WoodIdea.Uncovered(MoverIdea.Compose),
+        ],
         GameMode.Sword => [SwordIdea.Compose],
         GameMode.Tower => [TowerIdea.Compose],
         GameMode.Goblin => [GoblinIdea.Compose],

@@ -53,7 +53,10 @@ public static class Heaps
         }
     }
 
-    /// <summary>Gives each body of one liquid its own number, as two spawners of one liquid must have.</summary>
+    /// <summary>
+    /// Gives each body of one liquid its own number, as two spawners of one liquid must have. A body numbered already
+    /// keeps its number, so that an idea dressing another's draft may number its pieces again.
+    /// </summary>
     public static List<Piece> Numbered(IEnumerable<Piece> pieces)
     {
         var counts = new Dictionary<string, int>();
@@ -61,7 +64,7 @@ public static class Heaps
         {
             if (p.Use is not { } use || !use.StartsWith("pins/liquid/", StringComparison.Ordinal) || p.With is null) return p;
             var n = counts[use] = counts.GetValueOrDefault(use) + 1;
-            return n == 1 ? p : p with { With = p.With.Replace("Fluvo_Spawner: { ", $"Fluvo_Spawner: {{ id: {n - 1}, ", StringComparison.Ordinal) };
+            return n == 1 || p.With.Contains("Fluvo_Spawner: { id: ", StringComparison.Ordinal) ? p : p with { With = p.With.Replace("Fluvo_Spawner: { ", $"Fluvo_Spawner: {{ id: {n - 1}, ", StringComparison.Ordinal) };
         }).ToList();
     }
 

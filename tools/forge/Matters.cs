@@ -64,6 +64,7 @@ public static class Matters
         ("pins/mechanisms/teleport", "teleport"),
         ("pins/mechanisms/conveyor", "conveyor"),
         ("pins/mechanisms/rope", "rope"),
+        ("pins/mechanisms/weight", "weight"),
         ("pins/props/wood-block", "wood block"),
         ("pins/props/rock-block", "rock block"),
         ("pins/props/plank", "plank"),
@@ -92,18 +93,49 @@ public static class Matters
     {
         var lines = text.Split('\n');
         var cut = new bool[lines.Length];
+        var gone = new HashSet<string>();
         foreach (var piece in Pieces(lines).Where(p => p.Kind == kind))
         {
             for (var i = piece.From; i < piece.To; i++) cut[i] = true;
+            if (NameOf(lines, piece.From, piece.To) is { } name) gone.Add(name);
         }
         var kept = new StringBuilder();
         for (var i = 0; i < lines.Length; i++)
         {
             if (cut[i]) continue;
-            kept.Append(lines[i]);
+            kept.Append(gone.Count == 0 ? lines[i] : Unlinked(lines[i], gone));
             if (i < lines.Length - 1) kept.Append('\n');
         }
         return kept.ToString();
+    }
+
+    /// <summary>The name a piece is given on its own lines, or null.</summary>
+    private static string? NameOf(string[] lines, int from, int to)
+    {
+        var dash = Indent(lines[from]);
+        for (var i = from; i < to; i++)
+        {
+            var own = i == from ? lines[i].Trim()[2..] : lines[i].Trim();
+            if ((i == from || Indent(lines[i]) == dash + 2) && own.StartsWith("name: ", StringComparison.Ordinal)) return own[6..].Trim();
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A line with the links to taken-out pieces dropped from its lists (a single link is left, and fails as before): a lever wired to a door that is gone then
+    /// works nothing, as it would stand in a level without the door, instead of the level failing to load.
+    /// </summary>
+    private static string Unlinked(string line, HashSet<string> gone)
+    {
+        foreach (var name in gone)
+        {
+            var link = $"\"@Map/Dynamic/{name}\"";
+            if (!line.Contains(link, StringComparison.Ordinal)) continue;
+            line = line.Replace("[" + link + "]", "[]", StringComparison.Ordinal)
+                .Replace("[" + link + ", ", "[", StringComparison.Ordinal)
+                .Replace(", " + link, "", StringComparison.Ordinal);
+        }
+        return line;
     }
 
     /// <summary>

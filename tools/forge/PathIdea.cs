@@ -34,6 +34,8 @@ public static class PathIdea
     /// <summary>Every way of filling the layout from <paramref name="palette"/>.</summary>
     public static IEnumerable<Draft> Compose(Layout layout, Palette palette)
     {
+        // A layout with ropes is the lever idea's: a filling that left them hanging idle would be no puzzle of ropes.
+        if (palette.Idea != LeverIdea.Name && LeverIdea.Ropes(layout).Count > 0) yield break;
         var spots = layout.Spots;
         foreach (var heroAt in new[] { 0, spots.Count - 1 }.Distinct())
         {
