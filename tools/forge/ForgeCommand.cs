@@ -135,7 +135,7 @@ public static class Ideas
 {
     public static IReadOnlyList<Func<Layout, IEnumerable<Draft>>> For(GameMode mode) => mode switch
     {
-        GameMode.Block => [PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose],
+        GameMode.Block => [PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, BeastIdea.Compose],
         GameMode.Sword => [SwordIdea.Compose],
         GameMode.Tower => [TowerIdea.Compose],
         GameMode.Goblin => [GoblinIdea.Compose],
