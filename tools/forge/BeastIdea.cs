@@ -31,7 +31,7 @@ public static class BeastIdea
     private static readonly Palette Greed = new()
     {
         Idea = Name,
-        Guards = [Guard.Crush("goblin-gold", "rocks"), .. Guard.All],
+        Guards = [new Greedy(), .. Guard.All],
         OverHead = Crushers,
         OverWay = ["lava"],
         OverGoal = ["rocks", "saw"],
@@ -68,7 +68,7 @@ public static class BeastIdea
     private static readonly Palette Plain = new()
     {
         Idea = Name,
-        Guards = [Guard.Crush("goblin-gold", "rocks"), .. Guard.All],
+        Guards = [new Greedy(), .. Guard.All],
         OverHead = Crushers,
         OverWay = ["lava"],
         OverGoal = ["rocks", "saw"],
@@ -150,6 +150,17 @@ public static class BeastIdea
         walled.Pieces.AddRange(pieces);
         walled.Kinds.UnionWith(draft.Kinds.Where(k => k != "chest").Append("lava-wall"));
         return walled;
+    }
+
+    /// <summary>A greedy goblin at the spot, whom only the rocks of the bin over him keep from the chest.</summary>
+    private sealed class Greedy : Guard
+    {
+        public override string Role => "crush";
+        public override string Stuff => "rocks";
+        public override string Phrase => "drop the rocks on the greedy goblin";
+        public override IEnumerable<string> Kinds => ["rocks", "goblin-gold"];
+        public override Bin? Undoer(Layout layout, Spot hero, Spot at) => at.Pit is null ? Over(layout, at) : null;
+        public override IEnumerable<Piece> Place(Spot at, int index) => [Actors.Enemy("goblin-gold", at, index)];
     }
 
     /// <summary>A sword that the bin over a spot on the way drops there, before the gate into it lets the hero by.</summary>
