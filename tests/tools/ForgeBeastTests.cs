@@ -24,7 +24,7 @@ public sealed class ForgeBeastTests : IDisposable
         pins:
           gateC: [1.8, -0.25, -1.75, 0]
           gateD: [1.4, 1.0, -1.6, 180]
-          shield: [1.4, 0.65, -2.3, 0]
+          shield: [1.4, 0.65, -3.4, 180]
           cupPin: [1.4, 1.2, 0.05, -90]
         gates:
           gateC: [a, c]
