@@ -114,4 +114,26 @@ public sealed class ForgeBeastTests : IDisposable
         // Without its dragon the same blunder wins: the fire is what loses it.
         Assert.Equal(Outcome.Won, trial.Play("Block/2", Matters.Without(text, "dragon"), draft.Blunder));
     }
+
+    [Fact]
+    public void A_spawner_of_ore_counts_as_ore_and_goes_with_it()
+    {
+        const string text = """
+            children:
+              - name: Map
+                children:
+                  - name: Dynamic
+                    children:
+                      - name: ore0
+                        at: [0.5, 1.0]
+                        components:
+                          - RawGoldSpawner: { amount: 4 }
+                      - use: pins/hero
+                        name: hero
+                        at: [0, -3.1]
+            """;
+        Assert.Equal(["ore"], Matters.KindsIn(text));
+        Assert.DoesNotContain("RawGoldSpawner", Matters.Without(text, "ore"), StringComparison.Ordinal);
+        Assert.Contains("pins/hero", Matters.Without(text, "ore"), StringComparison.Ordinal);
+    }
 }
