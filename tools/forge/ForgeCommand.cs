@@ -139,7 +139,7 @@ public static class Ideas
     {
         GameMode.Block =>
         [
-            .. new Func<Layout, IEnumerable<Draft>>[] { PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, LeverIdea.Compose }
+            .. new Func<Layout, IEnumerable<Draft>>[] { PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, LeverIdea.Compose, BeastIdea.Compose }
                 .Select(WoodIdea.Uncovered).Select(MoverIdea.Besides),
             MoverIdea.Besides(WoodIdea.Compose),
             WoodIdea.Uncovered(MoverIdea.Compose),

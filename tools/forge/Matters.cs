@@ -40,6 +40,7 @@ public static class Matters
         ("pins/coin", "coins"),
         ("GoldSpot", "coins"),
         ("pins/props/ore", "ore"),
+        ("RawGoldSpawner", "ore"),
         ("pins/bomb-chest", "bomb chest"),
         ("pins/chest", "chest"),
         ("pins/props/gold-chest", "chest"),
