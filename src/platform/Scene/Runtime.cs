@@ -106,6 +106,13 @@ public sealed partial class Runtime : IDisposable
 
     internal void ComponentFreed(Component c) => c.Freed();
 
+    /// <summary>
+    /// Drops the part of a physics step that frames have owed so far, so the next steps fall on the frames they fall
+    /// on after a fresh start. Five steps of 0.02 s share six frames, and which frames get them would otherwise
+    /// depend on how long the game had already run.
+    /// </summary>
+    public void RestartPhysicsClock() => physicsDebt = 0;
+
     /// <summary>Runs one frame of logic, 1/60 s of game time.</summary>
     public void Step()
     {

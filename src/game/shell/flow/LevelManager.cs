@@ -58,6 +58,10 @@ public sealed class LevelManager : Component
     public void SetUp(int level, int mode)
     {
         Runtime.Log.Info($"LEVEL MANAGER: {level} {mode}");
+        // A try starts as a game just launched into this level does: the same chance, the physics steps on the same
+        // frames, and the pools empty, so a level falls alike whichever way and however late the player reached it.
+        Runtime.RestartPhysicsClock();
+        foreach (var pool in Runtime.Scene.FindAll<Spawner>()) pool.Renew();
         if (mode != currentMode || level != currentLevel || selectedLevelMap is null)
         {
             selectedLevelMap?.Entity.Destroy();
