@@ -59,8 +59,10 @@ public sealed class LevelManager : Component
     {
         Runtime.Log.Info($"LEVEL MANAGER: {level} {mode}");
         // A try starts as a game just launched into this level does: the same chance, the physics steps on the same
-        // frames, and the pools empty, so a level falls alike whichever way and however late the player reached it.
+        // frames in a physics world with no past, and the pools empty, so a level falls alike whichever way and
+        // however late the player reached it.
         Runtime.RestartPhysicsClock();
+        Runtime.Physics.Restart();
         foreach (var pool in Runtime.Scene.FindAll<Spawner>()) pool.Renew();
         if (mode != currentMode || level != currentLevel || selectedLevelMap is null)
         {
