@@ -14,6 +14,7 @@ public sealed class ReachedLevelTests
 
     [Theory]
     [InlineData("Block/99", "Block/100")] // a frost cloud whose flakes jostle, and pools filled by the level before
+    [InlineData("Block/87", "Block/88")]
     [InlineData("Block/39", "Block/40")] // water and lava drops the level before dressed and let go
     public void Next_on_the_win_popup_leads_into_the_level_as_a_straight_launch_does(string before, string level)
     {
