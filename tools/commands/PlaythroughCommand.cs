@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quenvale.Platform;
-using Quenvale.Platform.Audio;
 using Quenvale.Platform.Storage;
 
 namespace Quenvale.Tools;
