@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quenvale.Platform;
-using Quenvale.Platform.Audio;
 using Quenvale.Platform.Storage;
 
 namespace Quenvale.Tools;
@@ -59,6 +58,9 @@ public sealed class Playthrough(Pilot pilot, TextWriter output, bool sayWins = f
         ("Popups/FinishEndlessPanel", "Window/Ok"),
         ("Popups/LevelChallengePanel", "Window/Close"),
     ];
+
+    /// <summary>The heads-up display of the level, and the popups still closing on the frame after a set-up they led to.</summary>
+    private static readonly HashSet<string> Leaving = ["GameUI", "ResultPanel", "NewChallengePanel"];
 
     /// <summary>How a run with <c>sayWins</c> tells of each win it sees, followed by the level.</summary>
     public const string WonLine = "won ";
@@ -234,12 +236,19 @@ public sealed class Playthrough(Pilot pilot, TextWriter output, bool sayWins = f
         return false;
     }
 
+    /// <summary>
+    /// The level is set up and nothing but what is on its way out stands in front of it. A pin level's script starts
+    /// on the frame after the set-up, as it does for the level launched straight, since its heaps and water go on
+    /// falling whether or not a hand is on them, and its opening wait outlasts the loading cover and the closing
+    /// popup. A brain teaser taps within half a second, so it waits until they are gone.
+    /// </summary>
     private bool Ready(GameMode mode, int level) => Pilot.Read(() =>
     {
         var game = GameController.Instance;
         return game.currentMode == mode && game.currentLevel == level && !game.isLevelDone
-            && Controller.Instance.loading is { ActiveSelf: false } && OpenPopups().SequenceEqual(["GameUI"]);
-    }) && Pilot.Settled("Popups/GameUI");
+            && Pilot.Runtime.Time.FrameCount > game.setUpFrame && OpenPopups().All(Leaving.Contains)
+            && (mode != GameMode.IQ || (OpenPopups().SequenceEqual(["GameUI"]) && Controller.Instance.loading is { ActiveSelf: false }));
+    });
 
     /// <summary>One step a player takes towards the level; false when nothing is there to press yet.</summary>
     private bool Act(GameMode mode, int level)

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private const float MinMass = 1e-4f;
 
     private readonly Runtime runtime;
-    private readonly World world;
+    private World world;
     private readonly int[] layerMasks = new int[LayerCount];
     private readonly List<Body> bodies = [];
     private readonly List<Collider> colliders = [];
@@ -53,9 +53,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
     internal PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
-        // Gravity is applied per body, since each has its own scale; the library's own is only on or off.
-        world = new World(AetherVector.Zero);
-        world.ContactManager.ContactFilter = ShouldCollide;
+        contacts = new ContactTracker(runtime.Scene);
+        triggers = new TriggerTracker(this, runtime.Scene);
+        world = NewWorld();
         Array.Fill(layerMasks, AllLayers);
         iterations = new SolverIterations
         {
@@ -64,9 +64,53 @@ public sealed partial class PhysicsWorld : IFrameSystem
             TOIVelocityIterations = Settings.TOIVelocityIterations,
             TOIPositionIterations = Settings.TOIPositionIterations,
         };
-        contacts = new ContactTracker(runtime.Scene);
-        triggers = new TriggerTracker(this, runtime.Scene);
-        world.ContactManager.PostSolve = contacts.PostSolve;
+    }
+
+    private World NewWorld()
+    {
+        // Gravity is applied per body, since each has its own scale; the library's own is only on or off.
+        var made = new World(AetherVector.Zero);
+        made.ContactManager.ContactFilter = ShouldCollide;
+        made.ContactManager.PostSolve = contacts.PostSolve;
+        return made;
+    }
+
+    /// <summary>
+    /// Makes every body again in a library world of its own, as if the game had just begun. The library's broadphase
+    /// hands out its ids by all that came and went before, and the order in which it pairs touching shapes, and so
+    /// solves a heap, follows those ids: without this a level set up after others falls a little differently from
+    /// the same level set up first. Bodies keep their order, poses, speeds and settings; shapes and joints are built
+    /// again at the next step, in the order they were first made.
+    /// </summary>
+    public void Restart()
+    {
+        changes++;
+        foreach (var j in joints) RemoveJoint(j);
+        jointsChanged = true;
+        foreach (var c in colliders)
+        {
+            if (!c.Bound) continue;
+            c.Fixtures.Clear();
+            c.Host = null;
+            c.Owner = null;
+            c.OwnsHost = false;
+            MarkPending(c);
+        }
+        world = NewWorld();
+        anchor = null;
+        foreach (var b in bodies)
+        {
+            if (b.Native is not { } old) continue;
+            b.Attached.Clear();
+            var n = world.CreateBody(old.Position, old.Rotation, b.Kind);
+            n.Tag = b;
+            n.Enabled = old.Enabled;
+            n.LinearVelocity = old.LinearVelocity;
+            n.AngularVelocity = old.AngularVelocity;
+            b.Native = n;
+            ApplySettings(b, force: true);
+            if (b.Kind != BodyType.Static && n.Enabled) n.Awake = old.Awake;
+        }
     }
 
     public Vector2 Gravity { get; set; } = DefaultGravity;

@@ -106,6 +106,21 @@ public sealed partial class Runtime : IDisposable
 
     internal void ComponentFreed(Component c) => c.Freed();
 
+    /// <summary>
+    /// Puts the physics clock where a game just begun has it after <paramref name="frames"/> frames at full speed.
+    /// Five steps of 0.02 s share six frames, and which frames get them would otherwise depend on how long the game
+    /// had already run: a heap set going on another frame of the six falls otherwise.
+    /// </summary>
+    public void RestartPhysicsClock(int frames)
+    {
+        physicsDebt = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            physicsDebt += Clock.FrameSeconds;
+            while (physicsDebt >= Clock.PhysicsSeconds - 1e-6f) physicsDebt -= Clock.PhysicsSeconds;
+        }
+    }
+
     /// <summary>Runs one frame of logic, 1/60 s of game time.</summary>
     public void Step()
     {

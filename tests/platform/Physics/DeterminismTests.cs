@@ -8,9 +8,11 @@ public sealed class DeterminismTests
     private const int Drops = 60;
 
     /// <summary>A cup of drops poured onto a tilted crate, a hinge and a pile; the final poses as raw bits.</summary>
-    private static long[] Pour()
+    /// <param name="past">What the stage went through first, for a world with a history.</param>
+    private static long[] Pour(Action<PhysicsStage>? past = null)
     {
         using var stage = new PhysicsStage();
+        past?.Invoke(stage);
         stage.Ground();
         var ramp = stage.Crate(new Vector2(0, 2), new Vector2(3, 0.3f));
         ramp.Transform.Rotation = 20;
@@ -38,6 +40,36 @@ public sealed class DeterminismTests
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         Assert.All(parallel, run => Assert.Equal(reference, run));
+    }
+
+    [Fact]
+    public void A_restarted_world_forgets_the_bodies_that_came_and_went_before()
+    {
+        var fresh = Pour();
+        // A heap that lands and is cleared away, and one ball left lying; the order in which the library pairs
+        // touching shapes follows what it handed out before.
+        static void Before(PhysicsStage stage)
+        {
+            var floor = stage.Ground(top: -5);
+            var heap = Enumerable.Range(0, 40).Select(i => stage.Ball(new Vector2(-2 + i % 8 * 0.3f, -4 + i / 8 * 0.3f), radius: 0.12f)).ToList();
+            stage.Ball(new Vector2(6, -4.7f));
+            stage.Seconds(1.05f);
+            heap.ForEach(b => b.Entity.Destroy());
+            floor.Entity.Destroy();
+            stage.Runtime.Step();
+        }
+
+        Assert.NotEqual(fresh, Pour(stage =>
+        {
+            Before(stage);
+            stage.Runtime.RestartPhysicsClock(0);
+        }));
+        Assert.Equal(fresh, Pour(stage =>
+        {
+            Before(stage);
+            stage.World.Restart();
+            stage.Runtime.RestartPhysicsClock(0);
+        }));
     }
 
     [Fact]

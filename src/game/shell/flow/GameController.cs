@@ -29,6 +29,9 @@ public sealed class GameController : Component
     public GameMode currentMode;
     public int currentEarnedCoin;
     public int playCount;
+
+    /// <summary>The frame on which the current try was set up; its first moment of play is the frame after.</summary>
+    public long setUpFrame;
     public bool isInstantWin;
     public bool canDrawPin;
     public bool isLevelDone;
@@ -92,6 +95,7 @@ public sealed class GameController : Component
         Levels.SetUp(level, (int)mode);
         GameUI.Instance?.SetUp(level, mode);
         playCount += 1;
+        setUpFrame = Runtime.Time.FrameCount;
     }
 
     public void Clear()

@@ -16,6 +16,12 @@ public sealed class LevelManager : Component
     public int currentMode = -1;
     public bool isInit;
 
+    /// <summary>
+    /// The frame of a fresh game on which a level launched straight is set up: the loader's frame, then one more so
+    /// every popup has its place. Each set-up puts the physics clock where it stands then.
+    /// </summary>
+    private const int StraightLaunchFrames = 2;
+
     /// <summary>How many tries of the current level came before this one in the run.</summary>
     private int tries;
 
@@ -58,6 +64,12 @@ public sealed class LevelManager : Component
     public void SetUp(int level, int mode)
     {
         Runtime.Log.Info($"LEVEL MANAGER: {level} {mode}");
+        // A try starts as a game just launched into this level does: the same chance, the physics steps on the same
+        // frames in a physics world with no past, and the pools empty, so a level falls alike whichever way and
+        // however late the player reached it.
+        Runtime.RestartPhysicsClock(StraightLaunchFrames);
+        Runtime.Physics.Restart();
+        foreach (var pool in Runtime.Scene.FindAll<Spawner>()) pool.Renew();
         if (mode != currentMode || level != currentLevel || selectedLevelMap is null)
         {
             selectedLevelMap?.Entity.Destroy();

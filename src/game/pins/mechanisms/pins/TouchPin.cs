@@ -134,6 +134,9 @@ public sealed class TouchPin : Component, IHintCheckPoint
         }
         if (Get<BoxCollider>() is { } touchArea) touchArea.Enabled = false;
         isDone = true;
+        // Out of the chamber the pin flies on at ten metres a second; touching nothing now, it cannot fling a
+        // sword or a rock lying against its end out of the tower.
+        foreach (var collider in body.Entity.GetAllInChildren<Collider>()) collider.Enabled = false;
         var away = Flat(body.Transform.Position) + FlyDistance * Transform.Up;
         for (var t = 0f; t < FlySeconds; t += Runtime.Time.FixedDeltaTime)
         {

@@ -30,6 +30,14 @@ public sealed class RockSpawner : Spawner
         base.Init();
     }
 
+    public override void Renew()
+    {
+        base.Renew();
+        count = 0;
+        CancelInvoke(ResetTimer);
+        canPlaySFX = true;
+    }
+
     /// <summary>Puts a rock where <paramref name="current"/> is; every third rock of the run puffs smoke.</summary>
     public void GenRock(Entity current, Entity? other)
     {

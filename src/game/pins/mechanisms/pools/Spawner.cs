@@ -4,7 +4,7 @@ namespace Quenvale;
 
 /// <summary>
 /// A pool of small bodies, one list per kind: copies are cloned ahead of use, handed out idle, and come back by
-/// being deactivated. Nothing in a pool is ever destroyed.
+/// being deactivated. Within a try nothing in a pool is destroyed; a new try starts the pool again.
 /// </summary>
 /// <remarks>
 /// A map may ask for a kind in its very first frame, before the prewarm has reached it, so every request makes
@@ -23,7 +23,29 @@ public class Spawner : Component
 
     public int KindCount => prefabs.Length;
 
-    protected override void Started() => Invoke(Init, PrewarmDelay);
+    protected override void Started() => SchedulePrewarm();
+
+    private void SchedulePrewarm()
+    {
+        CancelInvoke(Init);
+        StopAllRoutines();
+        Invoke(Init, PrewarmDelay);
+    }
+
+    /// <summary>
+    /// Starts the pool again as a game just launched has it: no copies, and the prewarm to come. Copies an earlier
+    /// level used keep its turns, its dress and their once-only starts (a flake's glitter is drawn when it starts),
+    /// so a level set up after others would otherwise fall unlike the same level launched straight.
+    /// </summary>
+    public virtual void Renew()
+    {
+        foreach (var list in stack)
+        {
+            foreach (var copy in list) copy.Destroy();
+        }
+        stack.Clear();
+        SchedulePrewarm();
+    }
 
     public virtual void Init() => StartRoutine(Prewarm());
 
