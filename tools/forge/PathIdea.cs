@@ -138,7 +138,7 @@ public static class PathIdea
             }
             // A sword dropped on the hero's head knocks him out: it lies at the goal's end of the bin, beside him. A
             // bin too narrow to lay it down in holds none.
-            if (bin.Area.Width < 0.5f) return null;
+            if (bin.Area.Right - 0.25f < bin.Area.Left + 0.25f) return null;
             var toward = MathF.Sign(goal.At.X - hero.At.X);
             var x = Math.Clamp(hero.At.X + toward * 0.6f, bin.Area.Left + 0.25f, bin.Area.Right - 0.25f);
             if (MathF.Abs(x - hero.At.X) < SwordClearance) return null;
