@@ -29,6 +29,9 @@ public sealed class ToolArgs
     /// <summary>Names to keep, comma-separated, each whole or ending in * for a prefix.</summary>
     public List<string> Only { get; } = [];
 
+    /// <summary>The forge's ideas to fill the layouts with, by name; all of them when none are named.</summary>
+    public List<string> Ideas { get; } = [];
+
     /// <summary>Report on what exists instead of making more.</summary>
     public bool Report { get; private set; }
 
@@ -92,6 +95,9 @@ public sealed class ToolArgs
                     break;
                 case "--layouts":
                     parsed.Only.AddRange(Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+                    break;
+                case "--ideas":
+                    parsed.Ideas.AddRange(Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
                     break;
                 case "--report":
                     parsed.Report = true;

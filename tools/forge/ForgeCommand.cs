@@ -21,7 +21,7 @@ public static class ForgeCommand
         if (args.Report && args.Positional.Count == 0) return Report.Run(content, output);
         if (args.Positional.Count != 1 || !Enum.TryParse<GameMode>(args.Positional[0], out var mode) || mode == GameMode.IQ)
         {
-            throw new FormatException("forge takes a pin mode: forge Block [--from N] [--count N] [--layouts a,b*] [--redo N,M]");
+            throw new FormatException("forge takes a pin mode: forge Block [--from N] [--count N] [--layouts a,b*] [--ideas a,b] [--redo N,M]");
         }
         if (args.Report) return Report.Deciding(content, mode, args.From ?? 1, args.Count ?? Campaign.Total(mode), output);
         var root = Path.GetDirectoryName(content)!;
@@ -40,6 +40,7 @@ public static class ForgeCommand
         var judge = new Judge(trial);
         var campaign = Campaign.Read(content, mode);
         var drafts = layouts.SelectMany(layout => Ideas.For(mode).SelectMany(idea => idea(layout)))
+            .Where(d => args.Ideas.Count == 0 || args.Ideas.Contains(d.Idea))
             .GroupBy(d => d.Key).Select(g => g.First()).ToList();
         output.WriteLine($"{mode}: {layouts.Count} layouts, {drafts.Count} candidates, {campaign.Count} levels written, {journal.Count} candidates played before");
 
@@ -135,7 +136,7 @@ public static class Ideas
 {
     public static IReadOnlyList<Func<Layout, IEnumerable<Draft>>> For(GameMode mode) => mode switch
     {
-        GameMode.Block => [PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose],
+        GameMode.Block => [PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, TrapIdea.Compose],
         GameMode.Sword => [SwordIdea.Compose],
         GameMode.Tower => [TowerIdea.Compose],
         GameMode.Goblin => [GoblinIdea.Compose],
