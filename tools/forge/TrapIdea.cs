@@ -38,9 +38,10 @@ public static class TrapIdea
         // A saw that cuts a guard down lies on the way after, as deadly as before: rocks and water undo guards here.
         Guards = [new Sprung(layout), Guard.Crush("goblin", "rocks"), Guard.Crush("spider", "rocks"), Guard.Crush("goblin-archer", "rocks"), .. Guard.All.Where(g => g.Stuff is "water")],
         OverHead = ["saw"],
-        OverWay = ["saw"],
-        OverGoal = ["saw"],
-        UnderBridge = Below,
+        OverWay = ["saw", "lava"],
+        OverGoal = ["saw", "rocks"],
+        // Bear traps come with their own guard; under a bridge, spikes.
+        UnderBridge = ["spikes"],
         Heap = Fill,
         Blunder = BridgeFirst,
         // A bow is this idea's own too: the filling around it may hold anything.
