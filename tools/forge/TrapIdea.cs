@@ -17,6 +17,9 @@ public static class TrapIdea
     /// <summary>What the player does about an open bear trap on the way, for the level's head.</summary>
     public const string SpringDeed = "drop the goblin into the bear trap";
 
+    /// <summary>What the player does about spikes on the way, for the level's head.</summary>
+    public const string CoverDeed = "bury the spikes under the rocks";
+
     /// <summary>The kinds this idea is about: a filling without one of them is another idea's.</summary>
     private static readonly string[] Own = ["saw", "spikes", "bear-trap"];
 
@@ -26,8 +29,18 @@ public static class TrapIdea
     /// <summary>A bin that drops a goblin for a trap to catch holds this.</summary>
     private const string Decoy = "decoy";
 
+    /// <summary>A bin that buries spikes holds this: a deeper heap of rocks than a goblin needs.</summary>
+    private const string Rubble = "rubble";
+
+    /// <summary>How far apart the spawners of rubble stand, in two rows, each letting two rocks fall.</summary>
+    private const float RubbleSpacing = 0.3f;
+    private static readonly float[] RubbleRows = [0.25f, 0.6f];
+
     /// <summary>The decoy lies on the bin's floor: his middle this far up from it.</summary>
     private const float DecoyLift = 0.45f;
+
+    /// <summary>Spikes stand a little sunk in the ground, low enough that a heap of rocks on them is walked over safely.</summary>
+    private const float SpikeDrop = 0.45f;
 
     /// <summary>An open bear trap lies on the ground: this far under the middle of whoever stands there.</summary>
     private const float TrapDrop = 0.42f;
@@ -36,7 +49,7 @@ public static class TrapIdea
     {
         Idea = Name,
         // A saw that cuts a guard down lies on the way after, as deadly as before: rocks and water undo guards here.
-        Guards = [new Sprung(layout), Guard.Crush("goblin", "rocks"), Guard.Crush("spider", "rocks"), Guard.Crush("goblin-archer", "rocks"), .. Guard.All.Where(g => g.Stuff is "water")],
+        Guards = [new Sprung(layout), new Covered(layout), Guard.Crush("goblin", "rocks"), Guard.Crush("spider", "rocks"), Guard.Crush("goblin-archer", "rocks"), .. Guard.All.Where(g => g.Stuff is "water")],
         OverHead = ["saw"],
         OverWay = ["saw", "lava"],
         OverGoal = ["saw", "rocks"],
@@ -102,8 +115,23 @@ public static class TrapIdea
     public static IEnumerable<Piece> Fill(string stuff, Bin bin) => stuff switch
     {
         Decoy => [new Piece("pins/enemies/goblin", $"decoy{bin.Name}", new Vector2(bin.Area.Middle.X, bin.Area.Bottom + DecoyLift))],
+        Rubble => RubbleOf(bin),
         _ => Heaps.Fill(stuff, bin),
     };
+
+    private static IEnumerable<Piece> RubbleOf(Bin bin)
+    {
+        var count = Math.Max(1, (int)((bin.Area.Width - 0.2f) / RubbleSpacing));
+        var start = bin.Area.Middle.X - (count - 1) * RubbleSpacing / 2;
+        var n = 0;
+        foreach (var lift in RubbleRows.Where(l => l < bin.Area.Height - 0.15f))
+        {
+            for (var i = 0; i < count; i++)
+            {
+                yield return new Piece(null, $"rocks{bin.Name}{n++}", new Vector2(start + i * RubbleSpacing, bin.Area.Bottom + lift), 0, "OtherSpawner: { amount: 2 }");
+            }
+        }
+    }
 
     /// <summary>
     /// Pull a bridge over spikes or a bear trap first, and then play as meant; with no bridge, a saw first; with
@@ -170,12 +198,31 @@ public static class TrapIdea
         public override string Stuff => Decoy;
         public override string Phrase => SpringDeed;
         public override IEnumerable<string> Kinds => ["bear-trap", "goblin"];
-        public override Bin? Undoer(Layout l, Spot hero, Spot at) => at.Pit is null ? Over(l, at) : null;
+        public override Bin? Undoer(Layout other, Spot hero, Spot at) => at.Pit is null ? Over(other, at) : null;
 
         public override IEnumerable<Piece> Place(Spot at, int index)
         {
             var bin = Over(layout, at)!;
             return [new Piece("pins/hazards/bear-trap", $"trap{index}", new Vector2(bin.Area.Middle.X, at.At.Y - TrapDrop))];
+        }
+    }
+
+    /// <summary>
+    /// A row of spikes on the floor of the spot, right under a bin of rocks: dropped first, the rocks bury the spikes
+    /// and the hero walks over the heap; with the gate opened first, he walks onto the spikes.
+    /// </summary>
+    private sealed class Covered(Layout layout) : Guard
+    {
+        public override string Role => "cover";
+        public override string Stuff => Rubble;
+        public override string Phrase => CoverDeed;
+        public override IEnumerable<string> Kinds => ["spikes", "rocks"];
+        public override Bin? Undoer(Layout other, Spot hero, Spot at) => at.Pit is null ? Over(other, at) : null;
+
+        public override IEnumerable<Piece> Place(Spot at, int index)
+        {
+            var bin = Over(layout, at)!;
+            return [new Piece("pins/hazards/spike-trap", $"spikes{index}", new Vector2(bin.Area.Middle.X, at.At.Y - SpikeDrop))];
         }
     }
 }
