@@ -213,7 +213,7 @@ public static class TrapIdea
     /// </summary>
     private sealed class Covered(Layout layout) : Guard
     {
-        public override string Role => "cover";
+        public override string Role => "bury";
         public override string Stuff => Rubble;
         public override string Phrase => CoverDeed;
         public override IEnumerable<string> Kinds => ["spikes", "rocks"];
