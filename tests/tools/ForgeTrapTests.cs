@@ -1,5 +1,4 @@
 using Quenvale.Platform;
-using Quenvale.Platform.Content;
 using Quenvale.Tools;
 using Quenvale.Tools.Forge;
 
