@@ -29,8 +29,11 @@ public sealed class ToolArgs
     /// <summary>Names to keep, comma-separated, each whole or ending in * for a prefix.</summary>
     public List<string> Only { get; } = [];
 
-    /// <summary>The puzzle ideas to fill layouts with, by name; every idea of the mode when none are named.</summary>
+    /// <summary>The forge's ideas to fill the layouts with, by name; all of them when none are named.</summary>
     public List<string> Ideas { get; } = [];
+
+    /// <summary>Kinds of thing every level the forge makes must hold; none asked for when empty.</summary>
+    public List<string> Holding { get; } = [];
 
     /// <summary>Report on what exists instead of making more.</summary>
     public bool Report { get; private set; }
@@ -98,6 +101,9 @@ public sealed class ToolArgs
                     break;
                 case "--ideas":
                     parsed.Ideas.AddRange(Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+                    break;
+                case "--holding":
+                    parsed.Holding.AddRange(Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
                     break;
                 case "--report":
                     parsed.Report = true;

@@ -21,7 +21,7 @@ public static class ForgeCommand
         if (args.Report && args.Positional.Count == 0) return Report.Run(content, output);
         if (args.Positional.Count != 1 || !Enum.TryParse<GameMode>(args.Positional[0], out var mode) || mode == GameMode.IQ)
         {
-            throw new FormatException("forge takes a pin mode: forge Block [--from N] [--count N] [--layouts a,b*] [--ideas a,b] [--redo N,M]");
+            throw new FormatException("forge takes a pin mode: forge Block [--from N] [--count N] [--layouts a,b*] [--ideas a,b] [--holding a,b] [--redo N,M]");
         }
         if (args.Report) return Report.Deciding(content, mode, args.From ?? 1, args.Count ?? Campaign.Total(mode), output);
         var root = Path.GetDirectoryName(content)!;
@@ -41,6 +41,7 @@ public static class ForgeCommand
         var campaign = Campaign.Read(content, mode);
         var drafts = layouts.SelectMany(layout => Ideas.For(mode).SelectMany(idea => idea(layout)))
             .Where(d => args.Ideas.Count == 0 || args.Ideas.Contains(d.Idea))
+            .Where(d => args.Holding.All(d.Kinds.Contains))
             .GroupBy(d => d.Key).Select(g => g.First()).ToList();
         output.WriteLine($"{mode}: {layouts.Count} layouts, {drafts.Count} candidates, {campaign.Count} levels written, {journal.Count} candidates played before");
 
@@ -139,8 +140,10 @@ public static class Ideas
     {
         GameMode.Block =>
         [
-            .. new Func<Layout, IEnumerable<Draft>>[] { PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, LeverIdea.Compose, BeastIdea.Compose }
-                .Select(WoodIdea.Uncovered).Select(MoverIdea.Besides),
+            .. new Func<Layout, IEnumerable<Draft>>[]
+            {
+                PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, LeverIdea.Compose, BeastIdea.Compose, TrapIdea.Compose,
+            }.Select(WoodIdea.Uncovered).Select(MoverIdea.Besides),
             MoverIdea.Besides(WoodIdea.Compose),
             WoodIdea.Uncovered(MoverIdea.Compose),
         ],
