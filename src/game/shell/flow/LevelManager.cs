@@ -6,7 +6,7 @@ namespace Quenvale;
 /// <summary>Turns a level and mode into a live map: loads the level's template once and sets up a fresh try.</summary>
 public sealed class LevelManager : Component
 {
-    [Authored] public int[] totalLevels = [275, 70, 70, 60, 60];
+    [Authored] public int[] totalLevels = [350, 70, 70, 60, 60];
 
     /// <summary>Count the levels in the content folder instead, so the menus never offer a level that is not there.</summary>
     [Authored] public bool countFromContent;
