@@ -79,20 +79,22 @@ public sealed class LevelSession : IDisposable
     /// <summary>Plays a script to its end, then lets the level run until it is decided or the time is up.</summary>
     /// <param name="settle">How long the level may take to decide once the script has ended.</param>
     /// <param name="untilDecided">Stop the script as soon as the level is decided: the rest could not change it.</param>
-    public Outcome Play(InputScript script, GameRandom? jitter = null, Action<string>? shot = null, float settle = SettleSeconds, bool untilDecided = false)
+    /// <param name="careless">A tap or pull at something already gone does nothing, instead of failing the script.</param>
+    public Outcome Play(InputScript script, GameRandom? jitter = null, Action<string>? shot = null, float settle = SettleSeconds, bool untilDecided = false, bool careless = false)
     {
-        Perform(script, jitter, shot, untilDecided: untilDecided);
+        Perform(script, jitter, shot, untilDecided: untilDecided, careless: careless);
         return Settle(settle);
     }
 
     /// <summary>Plays a script frame by frame, as a hand would, without waiting for the outcome.</summary>
-    public void Perform(InputScript script, GameRandom? jitter = null, Action<string>? shot = null, Action<int>? eachFrame = null, bool untilDecided = false)
+    public void Perform(InputScript script, GameRandom? jitter = null, Action<string>? shot = null, Action<int>? eachFrame = null, bool untilDecided = false, bool careless = false)
     {
         var player = new ScriptPlayer(script, Locate, new ScriptPlayerOptions
         {
             ViewSize = Runtime.Screen.Size,
             WorldToView = world => Camera.Main?.WorldToScreen(world) ?? world,
             Jitter = jitter,
+            GoneIsEmpty = careless,
         });
         using (Runtime.Enter())
         {

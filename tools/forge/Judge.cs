@@ -26,7 +26,7 @@ public sealed record Measure(string? Flaw, int Acts, bool Losable, bool SingleWi
 public sealed class Judge(Trial trial)
 {
     /// <summary>Which rules the verdicts follow, so that a journal written under others is not read as theirs.</summary>
-    public const int Rules = 2;
+    public const int Rules = 3;
 
     /// <summary>Random orders tried per draft.</summary>
     public const int RandomOrders = 8;
@@ -86,13 +86,13 @@ public sealed class Judge(Trial trial)
         {
             return No("a shaky hand's blunder does not lose");
         }
-        var single = acts < 2 || draft.Acts.Any(act => trial.Play(level, text, [act]) == Outcome.Won);
-        var topDown = trial.Play(level, text, TopDown(draft.Acts)) == Outcome.Won;
+        var single = acts < 2 || draft.Acts.Any(act => trial.Play(level, text, [act], careless: true) == Outcome.Won);
+        var topDown = trial.Play(level, text, TopDown(draft.Acts), careless: true) == Outcome.Won;
         var random = new GameRandom(Stable(draft.Signature));
         var wins = 0;
         for (var i = 0; i < RandomOrders; i++)
         {
-            if (trial.Play(level, text, Shuffled(draft.Acts, random)) == Outcome.Won) wins++;
+            if (trial.Play(level, text, Shuffled(draft.Acts, random), careless: true) == Outcome.Won) wins++;
         }
         return new(null, acts, losable, single, topDown, wins / (double)RandomOrders);
     }

@@ -42,9 +42,9 @@ public static class Report
                 var wins = 0;
                 for (var i = 0; i < Judge.RandomOrders; i++)
                 {
-                    if (trial.Play($"{mode}/{level.Number}", level.Text, Judge.Shuffled(level.Acts, random)) == Outcome.Won) wins++;
+                    if (trial.Play($"{mode}/{level.Number}", level.Text, Judge.Shuffled(level.Acts, random), careless: true) == Outcome.Won) wins++;
                 }
-                var topDown = trial.Play($"{mode}/{level.Number}", level.Text, Judge.TopDown(level.Acts)) == Outcome.Won;
+                var topDown = trial.Play($"{mode}/{level.Number}", level.Text, Judge.TopDown(level.Acts), careless: true) == Outcome.Won;
                 careless.Add((wins / (double)Judge.RandomOrders, topDown));
             });
         }

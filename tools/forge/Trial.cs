@@ -44,7 +44,8 @@ public sealed class Trial(string content, AudioLibrary sounds)
 
     /// <summary>How the level comes out when <paramref name="acts"/> are done in order and it is then left to settle.</summary>
     /// <param name="hand">A jittery hand's seed, or null for exact aim and timing.</param>
-    public Outcome Play(string level, string text, IReadOnlyList<Act> acts, ulong seed = 1, ulong? hand = null, List<string>? problems = null)
+    /// <param name="careless">Careless play: an act at something already gone does nothing, instead of being an error.</param>
+    public Outcome Play(string level, string text, IReadOnlyList<Act> acts, ulong seed = 1, ulong? hand = null, List<string>? problems = null, bool careless = false)
     {
         var (mode, number) = Game.ParseLevel(level);
         var path = LevelManager.TemplatePath(number, mode);
@@ -56,7 +57,7 @@ public sealed class Trial(string content, AudioLibrary sounds)
             watch = new Soundness("trial", problems);
             session.AfterFrame = () => watch.Frame(session.Runtime);
         }
-        var outcome = Decided(session, script, hand);
+        var outcome = Decided(session, script, hand, careless);
         if (watch is not null)
         {
             session.RunFor(CheckCommand.RestSeconds);
@@ -70,9 +71,9 @@ public sealed class Trial(string content, AudioLibrary sounds)
     public const float Settle = 10;
 
     /// <summary>Plays the acts one by one and stops early once the level is decided: later acts could not change it.</summary>
-    private static Outcome Decided(LevelSession session, InputScript script, ulong? hand)
+    private static Outcome Decided(LevelSession session, InputScript script, ulong? hand, bool careless)
     {
         var random = hand is { } h ? new GameRandom(h) : null;
-        return session.Play(script, random, settle: Settle, untilDecided: true);
+        return session.Play(script, random, settle: Settle, untilDecided: true, careless: careless);
     }
 }

@@ -83,6 +83,10 @@ public sealed class ScriptPlayer
             case StepKind.Wait:
                 for (var i = Frames(step.Seconds, 0); i > 0; i--) yield return Frame();
                 break;
+            case StepKind.Tap when Gone(step.Target):
+            case StepKind.Drag when Gone(step.Target):
+                yield return Frame();
+                break;
             case StepKind.Tap:
                 foreach (var f in Press(Aim(step, step.Target), TapHoldFrames)) yield return f;
                 break;
@@ -180,6 +184,9 @@ public sealed class ScriptPlayer
         var scale = jitter is null ? 1 : 1 + jitter.Range(-WaitJitter, WaitJitter);
         return Math.Max(least, (int)MathF.Round(seconds * scale / Clock.FrameSeconds));
     }
+
+    /// <summary>Whether the step aims at a named thing that is no longer there, and the player takes that as nothing.</summary>
+    private bool Gone(ScriptTarget target) => options.GoneIsEmpty && target.Name is { } name && locate(name) is null;
 
     private Vector2 Aim(ScriptStep step, ScriptTarget target)
     {

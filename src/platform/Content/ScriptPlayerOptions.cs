@@ -16,4 +16,10 @@ public sealed record ScriptPlayerOptions
 
     /// <summary>When set, waits and aim vary as a hand's would, drawn from a source seeded by this one.</summary>
     public GameRandom? Jitter { get; init; }
+
+    /// <summary>
+    /// A tap or drag aimed at a thing that is gone presses nothing, as a careless player's tap on the empty spot where
+    /// it stood does nothing; otherwise such a step is an error of the script.
+    /// </summary>
+    public bool GoneIsEmpty { get; init; }
 }

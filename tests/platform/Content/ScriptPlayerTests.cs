@@ -139,6 +139,14 @@ public sealed class ScriptPlayerTests
     }
 
     [Theory]
+    [InlineData("- tap: pin2\n- tap: pin1", ".......LLL.")]
+    [InlineData("- drag: { from: pin2, by: [0, 1] }\n- tap: pin1", ".......LLL.")]
+    public void A_careless_hand_presses_nothing_where_a_thing_is_gone_and_goes_on(string script, string expected)
+    {
+        Assert.Equal(expected, Buttons(PlayAll(script, new ScriptPlayerOptions { GoneIsEmpty = true })));
+    }
+
+    [Theory]
     [InlineData("- wait: 1\n- jump: 2", 2, "no step 'jump'")]
     [InlineData("- key: F9", 1, "Key has no 'F9'")]
     [InlineData("- drag: { from: pin1 }", 1, "a drag needs one of 'to' and 'by'")]
