@@ -65,13 +65,13 @@ public sealed class LevelManager : Component
     {
         Runtime.Log.Info($"LEVEL MANAGER: {level} {mode}");
         // A try starts as a game just launched into this level does: the same chance, the physics steps on the same
-        // frames in a physics world with no past, and the pools empty, so a level falls alike whichever way and
-        // however late the player reached it.
+        // frames in a physics world with no past, and, on the way into another level, the pools empty, so a level
+        // falls alike whichever way and however late the player reached it. A retry keeps the pools its level used.
         Runtime.RestartPhysicsClock(StraightLaunchFrames);
         Runtime.Physics.Restart();
-        foreach (var pool in Runtime.Scene.FindAll<Spawner>()) pool.Renew();
         if (mode != currentMode || level != currentLevel || selectedLevelMap is null)
         {
+            foreach (var pool in Runtime.Scene.FindAll<Spawner>()) pool.Renew();
             selectedLevelMap?.Entity.Destroy();
             selectedLevelMap = null;
             var template = Runtime.Resources.Instantiate(TemplatePath(level, (GameMode)mode), Transform);
