@@ -16,6 +16,9 @@ public static class MonkeyCommand
     /// <summary>A screen with nothing to press for this long is a dead end.</summary>
     private const float DeadEndSeconds = 30;
 
+    /// <summary>How many of the last log lines a failure tells.</summary>
+    private const int RecentLines = 40;
+
     public static int Run(ToolArgs args, TextWriter output)
     {
         var seed = args.Seed ?? 1;
@@ -26,6 +29,13 @@ public static class MonkeyCommand
         using var save = args.Data is { } folder ? SaveFile.Open(folder, line => output.WriteLine(line)) : null;
         using var runtime = Game.Create(new RuntimeOptions { Seed = seed }, content, StandardAssets.LoadSounds(content), save?.Store);
         using var scope = runtime.Enter();
+        // The last lines of the log, told with a failure so that it can be followed to its cause.
+        var recent = new Queue<string>();
+        runtime.Log.Sink = (level, line) =>
+        {
+            if (recent.Count == RecentLines) recent.Dequeue();
+            recent.Enqueue($"[{runtime.Time.Time:0.00}] {level}: {line}");
+        };
         Game.Launch(runtime);
         var hand = new GameRandom(seed ^ 0x5eed);
         var frames = (int)(minutes * 60 / Clock.FrameSeconds);
@@ -62,6 +72,11 @@ public static class MonkeyCommand
         }
         save?.Flush();
         foreach (var p in problems) output.WriteLine($"seed {seed}: {p}");
+        if (problems.Count > 0)
+        {
+            output.WriteLine($"seed {seed}: the log before it:");
+            foreach (var line in recent) output.WriteLine("  " + line);
+        }
         var entered = GameController.Current?.playCount ?? 0;
         var unlocked = PrefInfo.GetTotalUnlockedLevel(GameMode.Block);
         output.WriteLine(problems.Count == 0

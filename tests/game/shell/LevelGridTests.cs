@@ -142,7 +142,8 @@ public sealed class LevelGridTests
         Assert.False(game.Shown(ModeGrid + "/Window/Unlock"));
         var panel = game.With(() => LevelChallengePanel.Instance!);
         Assert.Equal("Win level 16 to open this challenge", game.With(() => panel.lockText!.text));
-        Assert.Equal("Level 7", game.With(() => panel.normalLevelText!.text));
+        // Seven open of five made: the button names the level it leads to, the last one.
+        Assert.Equal("Level 5", game.With(() => panel.normalLevelText!.text));
         Assert.Equal("art/ui/preview-gold-off.svg", game.With(() => panel.modePreviewImg!.sprite!.Name));
         Assert.Equal("art/ui/popup-mode-locked.svg", game.With(() => panel.panelImg!.sprite!.Name));
 

@@ -43,6 +43,12 @@ public sealed class GameController : Component
 
     public LevelManager Levels => levelManager ?? throw new InvalidOperationException("GameController has no level manager");
 
+    /// <summary>
+    /// The normal level a way back to the main run leads to: the open one, or the last when every level is won (the
+    /// open level is then one past the end).
+    /// </summary>
+    public int NormalLevel => Math.Min(Levels.GetTotalLevel(GameMode.Block), PrefInfo.GetTotalUnlockedLevel(GameMode.Block));
+
     protected override void Started()
     {
         if (!Runtime.ClaimSingleton(this)) return;

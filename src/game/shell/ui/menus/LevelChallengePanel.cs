@@ -52,7 +52,7 @@ public sealed class LevelChallengePanel : Panel
             Texts.Show(lockObj, true);
             Texts.Show(unlockObj, false);
             SetPanel(0);
-            Texts.Set(normalLevelText, Texts.LevelPlain(PrefInfo.GetTotalUnlockedLevel(GameMode.Block)));
+            Texts.Set(normalLevelText, Texts.LevelPlain(GameController.Instance.NormalLevel));
             Texts.Set(lockText, LockMessage(mode));
         }
         else
@@ -135,7 +135,6 @@ public sealed class LevelChallengePanel : Panel
     public void PlayNormalLevel()
     {
         Close();
-        var count = GameController.Instance.Levels.GetTotalLevel(GameMode.Block);
-        Controller.Instance.PlayChallenge(Math.Min(count, PrefInfo.GetTotalUnlockedLevel(GameMode.Block)), GameMode.Block);
+        Controller.Instance.PlayChallenge(GameController.Instance.NormalLevel, GameMode.Block);
     }
 }

@@ -87,7 +87,7 @@ public sealed class ResultPanel : Panel
 
     private void FillChallenge(int level, GameMode mode)
     {
-        var unlocked = PrefInfo.GetTotalUnlockedLevel(GameMode.Block);
+        var unlocked = GameController.Instance.NormalLevel;
         Texts.Set(normalLevelTextSmall, Texts.LevelPlain(unlocked));
         Texts.Set(normalLevelTextBig, Texts.LevelPlain(unlocked));
         Texts.Set(challengeLevelText, Texts.LevelPlain(level));
@@ -259,7 +259,7 @@ public sealed class ResultPanel : Panel
     {
         Close();
         var game = GameController.Instance;
-        game.SetUp(Math.Min(game.Levels.GetTotalLevel(GameMode.Block), PrefInfo.GetTotalUnlockedLevel(GameMode.Block)), GameMode.Block);
+        game.SetUp(game.NormalLevel, GameMode.Block);
         KestrixManager.Instance?.LogEvent("ENDGAMEWIN_" + game.currentMode + "_PLAYNORMALMODE");
     }
 

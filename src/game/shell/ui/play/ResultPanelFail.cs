@@ -60,7 +60,7 @@ public sealed class ResultPanelFail : Panel
         Texts.Show(challengeObj, mode != GameMode.Block);
         if (mode != GameMode.Block)
         {
-            Texts.Set(levelText2, Texts.LevelPlain(PrefInfo.GetTotalUnlockedLevel(GameMode.Block)));
+            Texts.Set(levelText2, Texts.LevelPlain(GameController.Instance.NormalLevel));
             Texts.Set(levelText, Localization.GetText("Common/Mode" + (int)mode, Controller.Instance.MODE_NAMES[(int)mode]) + " " + Texts.Pad(level));
             Texts.Show(playNormalBtn, true);
             Texts.Set(challengeLevelText, Texts.LevelPlain(level));
@@ -207,7 +207,7 @@ public sealed class ResultPanelFail : Panel
     public void PlayNormalMode()
     {
         Close();
-        GameController.Instance.SetUp(PrefInfo.GetTotalUnlockedLevel(GameMode.Block), GameMode.Block);
+        GameController.Instance.SetUp(GameController.Instance.NormalLevel, GameMode.Block);
     }
 
     public void WatchAd() => MasterControl.Instance?.ShowRewardedAd(earned =>

@@ -28,7 +28,7 @@ public sealed class FinishChallengePanel : Panel
         Preview.Set(previewImg, previewSprites, mode);
         Texts.Set(modeText, Controller.Instance.MODE_NAMES[(int)mode]);
         Texts.Set(playText, Localization.GetText("/Common/PlayNormalModeText", "PLAY NORMAL MODE") + "\n<size=25><color=#4C8029>"
-            + Texts.LevelPlain(PrefInfo.GetTotalUnlockedLevel(GameMode.Block)));
+            + Texts.LevelPlain(GameController.Instance.NormalLevel));
         Show();
     }
 
@@ -38,7 +38,7 @@ public sealed class FinishChallengePanel : Panel
         var game = GameController.Instance;
         if (PrefInfo.GetHeart() > 0)
         {
-            game.SetUp(Math.Min(game.Levels.GetTotalLevel(GameMode.Block), PrefInfo.GetTotalUnlockedLevel(GameMode.Block)), GameMode.Block);
+            game.SetUp(game.NormalLevel, GameMode.Block);
             return;
         }
         game.Close();

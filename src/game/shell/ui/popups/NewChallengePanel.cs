@@ -35,8 +35,7 @@ public sealed class NewChallengePanel : Panel
         Texts.Set(modeText, Controller.Instance.MODE_NAMES[(int)mode]);
         Preview.Set(previewImg, previewSprites, mode);
         Texts.Set(messageText, Localization.GetText(Controller.Instance.GetMaxLevel(mode) < FewLevels ? "/NewMode/NewModeUnlockedText" : "/NewMode/MoreLevelUnlockedText"));
-        var levels = GameController.Instance.Levels;
-        Texts.Set(lvText, Texts.LevelPlain(Math.Min(PrefInfo.GetTotalUnlockedLevel(GameMode.Block), levels.GetTotalLevel(GameMode.Block))));
+        Texts.Set(lvText, Texts.LevelPlain(GameController.Instance.NormalLevel));
         Show();
     }
 

@@ -120,6 +120,25 @@ public sealed class ResultPanelTests
     }
 
     [Fact]
+    public void With_the_whole_main_run_won_a_challenge_loss_leads_back_to_its_last_level()
+    {
+        using var game = NewGame();
+        game.ToHome();
+        Reach(game, LossNamed("challenge"));
+        var last = game.With(() => GameController.Instance.Levels.GetTotalLevel(GameMode.Block));
+        // Every level won leaves the open level one past the end, where no level stands.
+        game.Do(() => PrefInfo.SetTotalUnlockedLevel(last + 1, GameMode.Block));
+        game.Do(() => ResultPanelFail.Instance!.SetUp(2));
+        game.Seconds(1.5f);
+        Assert.Equal($"Level {last}", game.With(() => ResultPanelFail.Instance!.levelText2!.text));
+
+        game.Click(Loss + "PlayNormal");
+        game.Until(() => GameController.Instance.currentMode == GameMode.Block && GameController.Instance.currentLevel == last
+            && GameController.Instance.Levels.selectedLevelMap is { } m && m.Entity.ActiveInHierarchy, 4, $"Block level {last}");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void The_skip_offer_moves_on_and_the_life_offer_retries()
     {
         using var game = NewGame();
