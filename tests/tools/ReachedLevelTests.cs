@@ -43,6 +43,24 @@ public sealed class ReachedLevelTests
         Assert.True(first < 0, first < 0 ? "" : $"frame {first}:\nstraight {straight[first]}\nreached  {reached[first]}");
     }
 
+    [Fact]
+    public void Going_back_and_forth_between_two_levels_keeps_nothing_of_the_copies_they_left()
+    {
+        // Block/100 holds a frost cloud, water and lava drops; Block/99 fills the pools with its own.
+        using var game = LevelSession.Start("Block/100", 1, Quenvale.Game.FindContent(), Sounds.Value);
+        var pilot = new Pilot(game.Runtime);
+        (int Listeners, int Bodies) Held() => pilot.Read(() => (SettingPanel.onChangedListener.Count, game.Runtime.Scene.FindAll<Body>().Count));
+        var visits = new List<(int Listeners, int Bodies)>();
+        for (var i = 0; i < 6; i++)
+        {
+            pilot.Read(() => { GameController.Instance.SetUp(i % 2 == 0 ? 99 : 100, GameMode.Block); return 0; });
+            pilot.Wait(2);
+            if (i % 2 == 1) visits.Add(Held());
+        }
+        Assert.Equal(visits[0], visits[1]);
+        Assert.Equal(visits[1], visits[2]);
+    }
+
     private static InputScript Solution(Runtime runtime, string level)
     {
         using var _ = runtime.Enter();

@@ -12,6 +12,8 @@ public static class BenchCommand
     private const int MeasuredFrames = 600;
     private const int SetUps = 100;
     private const int GrowthRetries = 1000;
+    private const int LevelChanges = 200;
+    private const int FramesPerChange = 40;
     private const float PlaySettleSeconds = 4;
     private const float PoolWarmSeconds = 3;
 
@@ -54,6 +56,17 @@ public static class BenchCommand
         }
         var growth = SettledMegabytes() - before;
 
+        // Back and forth between the level and the one before it: what each change of level leaves behind.
+        var (mode, number) = Game.ParseLevel(level);
+        var other = number > 1 ? number - 1 : number + 1;
+        before = SettledMegabytes();
+        for (var i = 0; i < LevelChanges; i++)
+        {
+            GameController.Instance.SetUp(i % 2 == 0 ? other : number, mode);
+            for (var f = 0; f < FramesPerChange; f++) runtime.Step();
+        }
+        var perChange = (SettledMegabytes() - before) * 1024 / LevelChanges;
+
         var (playRatio, playBytes) = Played(level, args.Seed ?? 1, content, sounds);
         var (firstPicture, framePercentile) = Window(level, args.Seed ?? 1);
         var figures = new Dictionary<string, object?>
@@ -68,6 +81,7 @@ public static class BenchCommand
             ["peak_mb"] = Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0),
             ["first_picture_ms"] = firstPicture,
             ["growth_mb_1000_retries"] = Round(growth),
+            ["growth_kb_per_level_change"] = Round(perChange),
         };
         output.WriteLine(JsonSerializer.Serialize(figures));
         return 0;

@@ -121,6 +121,9 @@ public sealed class MetaballParticleClass : Component, ILiquidDrop
         OnChanged();
     }
 
+    // A copy that is gone stops listening, or the list would keep every copy a level ever made.
+    protected override void Destroyed() => SettingPanel.onChangedListener.Remove(OnChanged);
+
     /// <summary>Low settings hide the splashes and sparks; the lava glow always shows, since it tells lava from water.</summary>
     public void OnChanged()
     {

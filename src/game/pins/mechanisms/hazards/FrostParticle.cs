@@ -24,6 +24,9 @@ public sealed class FrostParticle : Component
         OnChanged();
     }
 
+    // A copy that is gone stops listening, or the list would keep every copy a level ever made.
+    protected override void Destroyed() => SettingPanel.onChangedListener.Remove(OnChanged);
+
     public void OnChanged()
     {
         if (ps is null) return;

@@ -45,6 +45,9 @@ public sealed class Gold : Component
         OnChanged();
     }
 
+    // A copy that is gone stops listening, or the list would keep every copy a level ever made.
+    protected override void Destroyed() => SettingPanel.onChangedListener.Remove(OnChanged);
+
     /// <summary>Low settings hide the sparkle.</summary>
     public void OnChanged() => ps?.Entity.SetActive(!(SettingPanel.Instance?.isLowSettings ?? false));
 
