@@ -83,8 +83,11 @@ public sealed class ForgeLeverTests : IDisposable
             Assert.DoesNotContain("MagmaropeB", yaml, StringComparison.Ordinal);
             Assert.Contains("rope", d.Kinds);
         }
-        // Two bodies of lava keep one number each when the idea numbers the path's pieces again.
-        var stairs = LeverIdea.Compose(Shipped("lever-stair-ropes")).Where(d => d.Pieces.Count(p => p.Use == "pins/liquid/lava") == 2).ToList();
+        // Two bodies of lava keep one number each when the idea numbers the path's pieces again. The shipped stair
+        // keeps only its long climbs, which hold no lava; its short walks over two traps of lava show it, written under
+        // the stair's own name, by which the traps are filled.
+        var stair = File.ReadAllText(Path.Combine(Path.GetDirectoryName(Quenvale.Game.FindContent())!, "tools", "forge", "layouts", "Block", "lever-stair-ropes.yaml"));
+        var stairs = LeverIdea.Compose(layouts.Write("lever-stair-ropes", stair.Replace("least: 5\n", "", StringComparison.Ordinal))).Where(d => d.Pieces.Count(p => p.Use == "pins/liquid/lava") == 2).ToList();
         Assert.NotEmpty(stairs);
         Assert.All(stairs, d => Assert.Contains("Fluvo_Spawner: { id: 1, DropCount", d.Yaml(Trial.Between), StringComparison.Ordinal));
         // The plain ideas would leave the ropes hanging idle; a layout with neither ropes nor levers is none of this idea's.

@@ -104,6 +104,18 @@ public static class LeverIdea
         return doors;
     }
 
+    /// <summary>
+    /// The fewest acts a filling of the layout may take, from its "least" key: a chamber of many rooms names it, so that
+    /// it comes only as the long climb it was built for. Without the key every filling counts.
+    /// </summary>
+    public static int Least(Layout layout)
+    {
+        if (layout.Root?.Get("least") is not { } node) return 0;
+        return node is ScalarNode s && int.TryParse(s.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw node.Error("least is a count of acts");
+    }
+
     public static IEnumerable<Draft> Compose(Layout layout)
     {
         var ropes = Ropes(layout);
@@ -163,8 +175,11 @@ public static class LeverIdea
                 return fits;
             },
         };
+        var least = Least(layout);
         foreach (var draft in PathIdea.Compose(view, palette))
         {
+            // A chamber built for a long climb is wasted on a short walk through it.
+            if (draft.Solution.Count < least) continue;
             // A door nobody needs to open is no puzzle of doors.
             var order = draft.Solution.Select(a => a.Name).ToList();
             if (doors.Any(d => !order.Contains(d.By))) continue;
