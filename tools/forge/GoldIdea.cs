@@ -85,10 +85,10 @@ public static class GoldIdea
     }
 
     /// <summary>The most a chest holds before its heap rises out of its mouth: coins, lumps, and the stone of cooled lava.</summary>
-    internal const int MostPieces = 40;
+    private const int MostPieces = 40;
 
     /// <summary>Stone from a cooled pool takes the room of this many coins in the chest.</summary>
-    internal const int StoneRoom = 12;
+    private const int StoneRoom = 12;
 
     /// <summary>What a level pours into the chest, with small heaps where many rooms or stone must share it.</summary>
     private static int Pieces(IEnumerable<string> fill, int pairs, bool small) =>

@@ -12,9 +12,8 @@ namespace Quenvale.Tools.Forge;
 /// never fill, so the coins must fall onto the ore before it goes. Whatever hangs over the hero is a trap.
 /// </summary>
 /// <remarks>
-/// A layout names its rooms under <c>ore: { coins, ore, lava, water, spikes: [x, y], more: [bin] }</c>; the spikes
-/// are optional, and the idea fills the layout with and without them; <c>more</c> names rooms of further coins that
-/// pour into the chest by ways of their own. The other ideas leave such a layout alone.
+/// A layout names its rooms under <c>ore: { coins, ore, lava, water, spikes: [x, y] }</c>; the spikes are optional,
+/// and the idea fills the layout with and without them. The other ideas leave such a layout alone.
 /// </remarks>
 public static class OreIdea
 {
@@ -41,15 +40,10 @@ public static class OreIdea
         Vector2? spikes = roles.Get("spikes") is ListNode { Items.Count: 2 } at
             ? new Vector2(Number(at.Items[0]), Number(at.Items[1]))
             : null;
-        var more = roles.Get("more") is ListNode list
-            ? list.Items.Select(i => layout.Bins.FirstOrDefault(b => b.Name == (i as ScalarNode)?.Value) ?? throw i.Error("more coins are a bin")).ToList()
-            : [];
         var heads = layout.Bins.Where(b => b.Over == GoldIdea.HeroSpot).ToList();
-        var rooms = new[] { coins, ore, lava, water }.Concat(more).ToList();
+        var rooms = new[] { coins, ore, lava, water };
         // Every room is one of the four or a trap over the hero: a pin that nothing answers to would be dull.
         if (layout.Bins.Except(rooms).Except(heads).Any()) yield break;
-        // All of it must fit the chest, the stone of the cooled pool included.
-        if (GoldHeaps.SmallCoins * (1 + more.Count) + GoldHeaps.SmallOre + GoldIdea.StoneRoom > GoldIdea.MostPieces) yield break;
 
         foreach (var barred in spikes is null ? [false] : new[] { false, true })
         {
@@ -57,7 +51,7 @@ public static class OreIdea
             {
                 // Two pools of each liquid at most: the cooled one and one over the hero.
                 if (fill.Count(f => f == "lava") > 1) continue;
-                yield return Fill(layout, chest, hero, [coins, ore, lava, water, .. more], heads, fill, barred ? spikes : null);
+                yield return Fill(layout, chest, hero, coins, ore, lava, water, heads, fill, barred ? spikes : null);
             }
         }
     }
@@ -79,11 +73,8 @@ public static class OreIdea
     private const float ChestDrop = 0.08f;
     private const float ChestSink = 0.12f;
 
-    /// <param name="rooms">The coins, the ore, the lava and the water, and any further rooms of coins.</param>
-    private static Draft Fill(Layout layout, Spot chest, Spot hero, List<Bin> rooms, List<Bin> heads, string[] fill, Vector2? spikes)
+    private static Draft Fill(Layout layout, Spot chest, Spot hero, Bin coins, Bin ore, Bin lava, Bin water, List<Bin> heads, string[] fill, Vector2? spikes)
     {
-        var (coins, ore, lava, water) = (rooms[0], rooms[1], rooms[2], rooms[3]);
-        var more = rooms.Skip(4).ToList();
         var pieces = new List<Piece>(layout.Walls)
         {
             new("pins/hero", "hero", hero.At),
@@ -92,7 +83,6 @@ public static class OreIdea
         var kinds = new HashSet<string> { "gold-chest", "gold", "ore", "water", "lava" };
         // The stone of the cooled pool shares the chest, so the heaps are the small ones.
         pieces.AddRange(GoldHeaps.Fill("gold", coins, small: true));
-        foreach (var room in more) pieces.AddRange(GoldHeaps.Fill("gold", room, small: true));
         pieces.AddRange(GoldHeaps.Fill("ore", ore, small: true));
         pieces.AddRange(GoldHeaps.Fill("water", water));
         pieces.AddRange(GoldHeaps.Fill("lava", lava, cooled: true));
@@ -108,8 +98,8 @@ public static class OreIdea
         }
         pieces.AddRange(layout.Pins.Select(p => p.Piece));
 
-        // The water onto the lava and its stone down, then the coins onto the ore, then the ore, then the rest.
-        var order = new[] { water, lava, coins, ore }.Concat(more).Select(b => b.Pin).ToList();
+        // The water onto the lava and its stone down, then the coins onto the ore, then the ore.
+        var order = new[] { water, lava, coins, ore }.Select(b => b.Pin).ToList();
         var traps = heads.Select(b => b.Pin).ToList();
         var draft = new Draft
         {
