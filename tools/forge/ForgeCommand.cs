@@ -150,7 +150,7 @@ public static class Ideas
         GameMode.Sword => [SwordIdea.Compose],
         GameMode.Tower => [TowerIdea.Compose],
         GameMode.Goblin => [GoblinIdea.Compose],
-        GameMode.Gold => [GoldIdea.Compose],
+        GameMode.Gold => [GoldIdea.Compose, OreIdea.Compose],
         _ => [],
     };
 }

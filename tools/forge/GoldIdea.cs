@@ -25,6 +25,7 @@ public static class GoldIdea
 
     public static IEnumerable<Draft> Compose(Layout layout)
     {
+        if (OreIdea.Fills(layout)) yield break;
         if (layout.Spots.FirstOrDefault(s => s.Name == ChestSpot) is not { } chest) yield break;
         if (layout.Spots.FirstOrDefault(s => s.Name == HeroSpot) is not { } hero) yield break;
         var stacks = Stacks(layout.Bins.Where(b => b.Over == ChestSpot));
