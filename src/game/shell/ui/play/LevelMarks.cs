@@ -22,6 +22,14 @@ public static class LevelMarks
     /// <summary>The icon of the group's last mark, which is always the flag.</summary>
     private const int FlagIcon = 3;
 
+    /// <summary>
+    /// The chance that picks the icons of the marks whose kind is not known: one draw for each group of five, so that
+    /// the heads-up display and the result popups show the same row, and it stays the same from level to level.
+    /// </summary>
+    public static GameRandom IconChance(int level) => new(IconSeed + (ulong)((level - 1) / MarksPerGroup));
+
+    private const ulong IconSeed = 0x5eed_0f_1c0;
+
     /// <summary>Where a level stands in its group, from 0.</summary>
     public static int PlaceInGroup(int level) => (level - 1) % MarksPerGroup;
 
@@ -31,9 +39,11 @@ public static class LevelMarks
     /// </summary>
     public static Sprite PickIcon(int index, int current, LevelMap? map, Sprite[] icons, GameRandom random)
     {
+        // Every mark takes its draw, used or not, so that a mark keeps its icon whichever level of the group is current.
+        var drawn = icons[random.Range(0, FlagIcon)];
         if (index == current) return icons[Math.Clamp(map?.ResultIcon ?? FlagIcon, 0, FlagIcon)];
         if (index == MarksPerGroup - 1) return icons[FlagIcon];
-        return icons[random.Range(0, FlagIcon)];
+        return drawn;
     }
 
     /// <summary>
