@@ -243,8 +243,8 @@ public sealed class ResultPanelTests
             game.Click(Win + "Next");
             game.Until(() => !ResultPanel.Instance!.IsOpen, 4, "the popup to close");
         }
-        // Marks 1 and 2 are the current ones of the two levels; the others are of levels not known here.
-        Assert.Equal([rows[0][0], rows[0][3], rows[0][4]], [rows[1][0], rows[1][3], rows[1][4]]);
+        // Level 2's mark keeps the kind it showed while it was played; the marks of levels not played keep theirs.
+        Assert.Equal([rows[0][0], rows[0][1], rows[0][3], rows[0][4]], [rows[1][0], rows[1][1], rows[1][3], rows[1][4]]);
         Assert.Empty(game.Errors);
     }
 
