@@ -20,9 +20,6 @@ public abstract class PinMapKind : LevelMap
     /// <summary>An enemy-only map: only there do enemy deaths count toward the win.</summary>
     public virtual bool IsEnemyOnly => isGoblin && !isGold && !isPrincess && !isChest;
 
-    /// <summary>The level's mark shows what it is about: coins to gather, enemies only, a chest, or else the flag.</summary>
-    public override int ResultIcon => isGold ? 0 : IsEnemyOnly ? 1 : isChest ? 2 : 3;
-
     protected static GameController? Road => GameController.Current;
 
     public override void Init()
