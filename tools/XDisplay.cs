@@ -76,6 +76,26 @@ public sealed partial class XDisplay : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts a window manager on a display of our own, as only a managed window can be minimised; null on the
+    /// user's display, which has its own, or when none is installed.
+    /// </summary>
+    public Process? StartWindowManager()
+    {
+        if (server is null) return null;
+        try
+        {
+            var manager = Process.Start(new ProcessStartInfo("openbox") { RedirectStandardError = true, RedirectStandardOutput = true });
+            // It takes the screen within a moment; a window opened before that would be left unmanaged.
+            Thread.Sleep(1000);
+            return manager;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
     public void Dispose()
     {
         if (server is null || server.HasExited) return;

@@ -8,7 +8,7 @@ CONFIG="${QUENVALE_CONFIG:-Release}"
 
 RUNTIME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libxcursor1 libxi6 libxinerama1 libxrandr2 libasound2
   fonts-cabin fonts-noto-core fonts-noto-cjk)
-WINDOW_TEST_PACKAGES=(xvfb xdotool)
+WINDOW_TEST_PACKAGES=(xvfb xdotool openbox)
 
 quenvale_install_packages() {
   command -v dpkg >/dev/null || return 0

@@ -29,8 +29,9 @@ public sealed class DesktopHost : IDisposable
     /// outside brain-teaser levels.</summary>
     public const string ShowStripVariable = "QUENVALE_SHOW_STRIP";
 
-    /// <summary>How long a pass sleeps while minimised, so a hidden window does not spin a core.</summary>
-    private const double MinimizedNapSeconds = 1.0 / 30;
+    /// <summary>How long a pass sleeps while minimised, so a hidden window does not spin a core; a restore is seen
+    /// within it.</summary>
+    private const double MinimizedNapSeconds = 0.1;
 
     private readonly InputReader reader = new();
     private readonly FixedStep step = new();
@@ -78,7 +79,9 @@ public sealed class DesktopHost : IDisposable
         if (unreachable is not null) throw new NoDisplayException(unreachable);
 
         RaylibLog.Route(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Always run: left to itself the library stops the loop dead while the window is minimised, and then the
+        // game's clock stands still and no reminder can show. The loop naps instead (see Frame).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
 
         // A failed start-up makes the library say a great deal; the player needs one line.
         var said = RaylibLog.Hold();
@@ -165,7 +168,8 @@ public sealed class DesktopHost : IDisposable
         reader.Read(Input, View);
         if (Strip is not null) ReadStrip(Strip, new WindowLayout(View, StripArea));
 
-        var steps = step.Advance(elapsed);
+        // Minimised, every frame of the nap is owed, however long: the game passes over them to keep its clock.
+        var steps = step.Advance(elapsed, Input.Minimized ? int.MaxValue : FixedStep.MaxCatchUp);
         var close = Input.CloseRequested;
         // The game must see a close to save and let go; it gets a frame for it even when none is due.
         if (close) steps = Math.Max(steps, 1);
@@ -177,7 +181,8 @@ public sealed class DesktopHost : IDisposable
         if (Input.Minimized)
         {
             Raylib.PollInputEvents();
-            Raylib.WaitTime(MinimizedNapSeconds);
+            // A plain sleep: the library's own wait spins through the end of each nap, a twentieth of it.
+            Thread.Sleep(TimeSpan.FromSeconds(MinimizedNapSeconds));
         }
         else
         {

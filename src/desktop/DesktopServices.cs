@@ -6,14 +6,15 @@ namespace Quenvale.Desktop;
 /// <summary>The services as this machine gives them: the real network, files in the data folder, the browser, the clipboard and notifications.</summary>
 internal sealed class DesktopServices(Runtime runtime, ReminderBook reminders, SystemNetwork network) : IDisposable
 {
-    /// <summary>How often the schedule is looked at while the game is minimised; reminders are minutes apart.</summary>
-    private const int CheckEveryFrames = 60;
+    /// <summary>How often, in passes, the schedule is looked at while the game is minimised, when a pass comes
+    /// some ten times a second; reminders are minutes apart.</summary>
+    private const int CheckEveryPasses = 10;
 
     /// <summary>How often the memory load is read: the last collection's figures, so the read costs nothing.</summary>
     private const int MemoryEveryFrames = 300;
 
     private readonly MemoryPressure memory = new();
-    private int frames;
+    private int passes;
     private int memoryFrames;
 
     public static DesktopServices Install(Runtime runtime, string folder)
@@ -31,7 +32,7 @@ internal sealed class DesktopServices(Runtime runtime, ReminderBook reminders, S
     }
 
     /// <summary>
-    /// Tells the game when the machine runs short of memory, and shows, once a second while the game is minimised,
+    /// Tells the game when the machine runs short of memory, and shows, about once a second while the game is minimised,
     /// the reminders that have fallen due.
     /// </summary>
     public void Pump()
@@ -42,8 +43,8 @@ internal sealed class DesktopServices(Runtime runtime, ReminderBook reminders, S
             var info = GC.GetGCMemoryInfo();
             if (memory.Observe(info.MemoryLoadBytes, info.HighMemoryLoadThresholdBytes)) runtime.Services.ReportLowMemory();
         }
-        if (!runtime.Device.IsPaused || ++frames < CheckEveryFrames) return;
-        frames = 0;
+        if (!runtime.Device.IsPaused || ++passes < CheckEveryPasses) return;
+        passes = 0;
         foreach (var due in reminders.TakeDue(runtime.Time.Now)) SystemLinks.Notify(due.Title, due.Text);
     }
 

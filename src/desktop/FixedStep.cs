@@ -20,7 +20,8 @@ public sealed class FixedStep
     private double debt;
 
     /// <summary>Adds the real time since the last call and returns how many logic frames are now due.</summary>
-    public int Advance(double elapsedSeconds)
+    /// <param name="maxCatchUp">The most frames a stall may owe; beyond it the rest of the time is let go.</param>
+    public int Advance(double elapsedSeconds, int maxCatchUp = MaxCatchUp)
     {
         var elapsed = Math.Max(0, elapsedSeconds);
         var whole = Math.Round(elapsed / StepSeconds);
@@ -28,10 +29,10 @@ public sealed class FixedStep
 
         debt += elapsed;
         var steps = (int)Math.Floor(debt / StepSeconds + 1e-9);
-        if (steps > MaxCatchUp)
+        if (steps > maxCatchUp)
         {
             debt = 0;
-            return MaxCatchUp;
+            return maxCatchUp;
         }
         debt = Math.Max(0, debt - steps * StepSeconds);
         return steps;

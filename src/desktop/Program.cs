@@ -193,12 +193,7 @@ namespace Quenvale.Desktop
         {
             runtime.Screen.Resize((int)input.ViewSize.X, (int)input.ViewSize.Y);
             if (steps > 0) runtime.Device.Feed(input);
-            for (var i = 0; i < steps; i++)
-            {
-                // Only the last frame of a catch-up is seen, so only it is drawn.
-                runtime.Drawing.Enabled = i == steps - 1;
-                runtime.Step();
-            }
+            LogicFrames.Run(runtime, steps, input.Minimized);
             audio.Play(runtime.Audio.Pending);
             runtime.Audio.ClearPending();
             save.Commit();

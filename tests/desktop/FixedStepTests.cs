@@ -50,4 +50,12 @@ public sealed class FixedStepTests
         var third = FixedStep.StepSeconds / 3;
         Assert.Equal([0, 0, 1, 0, 0, 1], Enumerable.Range(0, 6).Select(_ => clock.Advance(third)).ToArray());
     }
+
+    [Fact]
+    public void A_minimised_window_owes_every_frame_of_its_nap()
+    {
+        var clock = new FixedStep();
+        Assert.Equal(FixedStep.MaxCatchUp, clock.Advance(0.5));
+        Assert.Equal(30, clock.Advance(0.5, int.MaxValue));
+    }
 }

@@ -16,6 +16,7 @@ public static class BenchCommand
     private const int FramesPerChange = 40;
     private const float PlaySettleSeconds = 4;
     private const float PoolWarmSeconds = 3;
+    private const double CpuSeconds = 5;
 
     public static int Run(ToolArgs args, TextWriter output)
     {
@@ -68,7 +69,13 @@ public static class BenchCommand
         var perChange = (SettledMegabytes() - before) * 1024 / LevelChanges;
 
         var (playRatio, playBytes) = Played(level, args.Seed ?? 1, content, sounds);
-        var (firstPicture, framePercentile) = Window(level, args.Seed ?? 1);
+        double? firstPicture, framePercentile, shownCpu, minimisedCpu;
+        // One display for both window runs: a virtual one of our own goes when it is let go.
+        using (var display = XDisplay.Ensure())
+        {
+            (firstPicture, framePercentile) = Window(level, args.Seed ?? 1);
+            (shownCpu, minimisedCpu) = Minimised(display, level, args.Seed ?? 1);
+        }
         var figures = new Dictionary<string, object?>
         {
             ["level"] = level,
@@ -82,6 +89,8 @@ public static class BenchCommand
             ["first_picture_ms"] = firstPicture,
             ["growth_mb_1000_retries"] = Round(growth),
             ["growth_kb_per_level_change"] = Round(perChange),
+            ["shown_cpu_percent"] = shownCpu,
+            ["minimised_cpu_percent"] = minimisedCpu,
         };
         output.WriteLine(JsonSerializer.Serialize(figures));
         return 0;
@@ -120,7 +129,6 @@ public static class BenchCommand
     /// <summary>Runs the real window on the level at 540×960 and reads its own figures: the first picture and frame times.</summary>
     private static (double? FirstPicture, double? FrameP99) Window(string level, ulong seed)
     {
-        using var display = XDisplay.Ensure();
         var figures = Path.GetTempFileName();
         var data = Directory.CreateTempSubdirectory("quenvale-bench-");
         try
@@ -141,6 +149,40 @@ public static class BenchCommand
         finally
         {
             File.Delete(figures);
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// The game's use of the processor in its real window, as a share of one core: shown on the level at 540×960,
+    /// then minimised by the window manager. Minimised it should cost next to nothing. Null where the window could
+    /// not be minimised.
+    /// </summary>
+    private static (double? Shown, double? Minimised) Minimised(XDisplay display, string level, ulong seed)
+    {
+        using var manager = display.StartWindowManager();
+        var data = Directory.CreateTempSubdirectory("quenvale-bench-");
+        try
+        {
+            double shown;
+            double? minimised = null;
+            using (var window = RealWindow.Open(data.FullName, ["--level", level, "--seed", seed.ToString(CultureInfo.InvariantCulture)], "540x960"))
+            {
+                shown = window.CpuPercent(CpuSeconds);
+                window.Minimise();
+                Thread.Sleep(1000);
+                if (!window.IsShown) minimised = window.CpuPercent(CpuSeconds);
+                window.Restore();
+            }
+            return (Round(shown), minimised is { } m ? Round(m) : null);
+        }
+        finally
+        {
+            if (manager is { HasExited: false })
+            {
+                manager.Kill();
+                manager.WaitForExit();
+            }
             data.Delete(recursive: true);
         }
     }

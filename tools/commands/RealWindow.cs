@@ -320,6 +320,27 @@ public sealed class RealWindow : IDisposable
     private static int Read(string geometry, string key) =>
         int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
 
+    /// <summary>Minimises the window as its title bar's button does; the display's window manager carries it out.</summary>
+    public void Minimise() => Xdo("windowminimize", id);
+
+    /// <summary>Brings the window back from the task bar and gives it the focus.</summary>
+    public void Restore() => Xdo("windowactivate", id);
+
+    /// <summary>Whether the window is on the screen: false while it is minimised.</summary>
+    public bool IsShown => Xdo("search", "--onlyvisible", "--name", "^Quenvale$").Split('\n', StringSplitOptions.RemoveEmptyEntries).Contains(id);
+
+    /// <summary>The share of one core the game used over the next <paramref name="seconds"/>, all its threads
+    /// together, by the processor time the system books to it.</summary>
+    public double CpuPercent(double seconds)
+    {
+        game.Refresh();
+        var before = game.TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        game.Refresh();
+        return 100 * (game.TotalProcessorTime - before).TotalSeconds / clock.Elapsed.TotalSeconds;
+    }
+
     /// <summary>Closes the window as a person would, and ends the game if it does not go.</summary>
     public void Dispose()
     {

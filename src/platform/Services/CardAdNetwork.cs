@@ -105,13 +105,18 @@ public sealed class CardAdNetwork(Runtime runtime) : IAdNetwork
     /// <summary>Nothing here leaves the game, but the event exists for networks whose ads open a browser.</summary>
     internal void LeftApplication() => RewardedLeftApplication?.Invoke();
 
+    /// <summary>The card shown last, of the list of those that exist.</summary>
+    private int? turn;
+
     private bool CanLoad() => !FailLoads && Settings.Cards.Any(runtime.Resources.Exists);
 
     /// <summary>Puts a card up and stops the game's clock under it until it closes.</summary>
     private void Show(AdKind kind, Action earned, Action closed)
     {
         var cards = Settings.Cards.Where(runtime.Resources.Exists).ToArray();
-        var card = runtime.Resources.Instantiate(cards[runtime.Random.Range(0, cards.Length)]);
+        // The cards take turns from a first one picked by chance, so the same tip never comes twice running.
+        turn = turn is { } last ? (last + 1) % cards.Length : runtime.Random.Range(0, cards.Length);
+        var card = runtime.Resources.Instantiate(cards[turn.Value % cards.Length]);
         card.Name = CardName;
         var ad = card.Get<AdCard>() ?? throw new InvalidOperationException($"the card '{card.Name}' has no AdCard");
         showing = ad;

@@ -35,4 +35,24 @@ public sealed class ShippedTeaserTests
             Assert.Empty(world.Errors);
         }
     }
+
+    /// <summary>Half the page the camera shows, in world units: 5.625 by 10.</summary>
+    private static readonly System.Numerics.Vector2 HalfPage = new(2.8125f, 5);
+
+    [Theory]
+    [InlineData(9, "Bee")]
+    public void A_moving_answer_stays_on_the_page_for_a_player_who_waits(int level, string answer)
+    {
+        using var world = TeaserWorld.Shipped(level);
+        for (var second = 0; second < 90; second++)
+        {
+            world.Seconds(1);
+            var at = world.At(answer);
+            Assert.InRange(MathF.Abs(at.X), 0, HalfPage.X - 0.3f);
+            Assert.InRange(MathF.Abs(at.Y), 0, HalfPage.Y - 0.3f);
+        }
+        world.Play(world.Script("solution")!);
+        world.Seconds(3);
+        Assert.True(world.Won);
+    }
 }

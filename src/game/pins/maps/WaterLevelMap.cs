@@ -8,6 +8,9 @@ namespace Quenvale;
 /// </summary>
 public sealed class WaterLevelMap : PinMapKind
 {
+    /// <summary>The level's mark shows what it is about: coins to gather, enemies only, a chest, or else the flag.</summary>
+    public override int ResultIcon => isGold ? 0 : isGoblin && !isChest && !isPrincess ? 1 : isChest ? 2 : 3;
+
     private const float TutorialDelay = 0.2f;
     private const float TutorialStepGap = 0.4f;
     private const float ManualCheckGap = 0.5f;

@@ -112,6 +112,7 @@ public sealed class GameUI : Panel
         var first = level - pos;
         var done = 0;
         var total = GameController.Instance.Levels.GetTotalLevel(GameMode.Block);
+        var row = LevelMarks.Icons(level, GameController.Instance.Levels.selectedLevelMap, Runtime);
         for (var i = 0; i < marks.Length; i++)
         {
             var n = first + i;
@@ -119,7 +120,7 @@ public sealed class GameUI : Panel
             if (n < 1 || n > total) continue;
             var mark = marks[i];
             var marker = mark.GetChild(0).Entity;
-            LevelMarks.Fill(mark, i, pos, 1, iconSprites, unlockSprite, lockSprite, Runtime.Random);
+            LevelMarks.Fill(mark, i, pos, 1, iconSprites, row, unlockSprite, lockSprite);
             if (mark.GetChild(1).Entity.Get<UiImage>() is { } state) state.color = i < pos ? DoneYellow : Rgba.White;
             marker.SetActive(i == pos);
             if (i < pos) done++;

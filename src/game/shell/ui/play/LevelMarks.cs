@@ -26,30 +26,42 @@ public static class LevelMarks
     public static int PlaceInGroup(int level) => (level - 1) % MarksPerGroup;
 
     /// <summary>
-    /// The icon of mark <paramref name="index"/>: the current map's own kind at the current place, the flag at the
-    /// end of the group, and a random kind elsewhere, since the other levels' kinds are not known here.
+    /// The icons of the row of <paramref name="level"/>'s group, as indices into the icon list: the current map's own
+    /// kind at the current place, the flag at the end of the group, the kind a level showed while it was played, and
+    /// elsewhere a kind drawn once for the group. So the heads-up display and the result popups show the same row,
+    /// and a level's mark keeps its icon as the group goes on.
     /// </summary>
-    public static Sprite PickIcon(int index, int current, LevelMap? map, Sprite[] icons, GameRandom random)
+    public static int[] Icons(int level, LevelMap? map, Runtime runtime)
     {
-        if (index == current) return icons[Math.Clamp(map?.ResultIcon ?? FlagIcon, 0, FlagIcon)];
-        if (index == MarksPerGroup - 1) return icons[FlagIcon];
-        return icons[random.Range(0, FlagIcon)];
+        var seen = runtime.Shared<SeenKinds>().ByLevel;
+        var current = PlaceInGroup(level);
+        var first = level - current;
+        var chance = new GameRandom(IconSeed + (ulong)((level - 1) / MarksPerGroup));
+        var row = new int[MarksPerGroup];
+        for (var i = 0; i < MarksPerGroup; i++)
+        {
+            // Every mark takes its draw, used or not, so that the draws do not shift with the current place.
+            var drawn = chance.Range(0, FlagIcon);
+            if (i == current) row[i] = seen[level] = Math.Clamp(map?.ResultIcon ?? FlagIcon, 0, FlagIcon);
+            else if (i == MarksPerGroup - 1) row[i] = FlagIcon;
+            else row[i] = seen.TryGetValue(first + i, out var kind) ? kind : drawn;
+        }
+        return row;
     }
+
+    private const ulong IconSeed = 0x5eed_0f_1c0;
 
     /// <summary>
     /// One mark of the row, for the level at place <paramref name="current"/>: the state picture, the icon, the tick
     /// of a level won and the size. The mark's children from <paramref name="firstChild"/> on are the state, the
     /// icon and the tick.
     /// </summary>
-    public static void Fill(Transform mark, int index, int current, int firstChild, Sprite[] icons, Sprite? reachedSprite, Sprite? aheadSprite, GameRandom random)
+    public static void Fill(Transform mark, int index, int current, int firstChild, Sprite[] icons, int[] row, Sprite? reachedSprite, Sprite? aheadSprite)
     {
         var reached = index <= current;
         var state = mark.GetChild(firstChild).Entity.Get<UiImage>();
         var icon = mark.GetChild(firstChild + 1).Entity.Get<UiImage>();
-        if (icon is not null && icons.Length > FlagIcon)
-        {
-            icon.sprite = PickIcon(index, current, GameController.Instance.Levels.selectedLevelMap, icons, random);
-        }
+        if (icon is not null && icons.Length > FlagIcon) icon.sprite = icons[row[index]];
         if (icon is not null) icon.color = reached ? Rgba.White : AheadGrey;
         if (state is not null) state.sprite = reached ? reachedSprite : aheadSprite;
         mark.GetChild(firstChild + 2).Entity.SetActive(index < current);
@@ -62,4 +74,10 @@ public static class LevelMarks
         var s = isCurrent ? CurrentMarkScale : 1;
         mark.LocalScale = new Vector3(s, s, 1);
     }
+}
+
+/// <summary>The kind of each level's mark as it showed while the level was played, for the rest of the game.</summary>
+public sealed class SeenKinds
+{
+    public Dictionary<int, int> ByLevel { get; } = [];
 }

@@ -137,9 +137,10 @@ public sealed class ResultPanel : Panel
         var k = LevelMarks.PlaceInGroup(level);
         var counted = 0;
         var icons = GameUI.Instance?.iconSprites ?? [];
+        var row = LevelMarks.Icons(level, GameController.Instance.Levels.selectedLevelMap, Runtime);
         for (var j = 0; j < marks.Length; j++)
         {
-            LevelMarks.Fill(marks[j], j, k, 1, icons, unlockSprite, lockSprite, Runtime.Random);
+            LevelMarks.Fill(marks[j], j, k, 1, icons, row, unlockSprite, lockSprite);
             marks[j].GetChild(0).Entity.SetActive(j == k);
             if (j < k) counted++;
         }

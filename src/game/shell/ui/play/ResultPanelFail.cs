@@ -109,9 +109,10 @@ public sealed class ResultPanelFail : Panel
         var k = LevelMarks.PlaceInGroup(level);
         var counted = 0;
         var icons = GameUI.Instance?.iconSprites ?? [];
+        var row = LevelMarks.Icons(level, GameController.Instance.Levels.selectedLevelMap, Runtime);
         for (var j = 0; j < marks.Length; j++)
         {
-            LevelMarks.Fill(marks[j], j, k, 0, icons, unlockSprite, lockSprite, Runtime.Random);
+            LevelMarks.Fill(marks[j], j, k, 0, icons, row, unlockSprite, lockSprite);
             if (j < k) counted++;
         }
         if (progressBar is not null) progressBar.fillAmount = Math.Max(0, (counted - 1) * LevelMarks.MarkStep);

@@ -237,4 +237,36 @@ public sealed class ResultPanelTests
         AssertApart(game, Loss, shown);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_marks_keep_their_icons_from_the_display_to_the_popup_and_through_their_group()
+    {
+        using var game = NewGame();
+        game.ToHome();
+        game.Do(() =>
+        {
+            PrefInfo.SetTotalUnlockedLevel(2, GameMode.Block);
+            GameController.Instance.SetUp(2, GameMode.Block);
+        });
+        List<object?[]> rows = [];
+        for (var level = 2; level <= 3; level++)
+        {
+            game.Until(() => GameController.Instance.Levels.selectedLevelMap is { } m && m.Entity.ActiveInHierarchy && GameController.Instance.currentLevel == level, 8, $"level {level}");
+            var shown = game.With(() => Icons(GameUI.Instance!.marks));
+            game.Do(GameController.Instance.FinishLevel);
+            game.Until(() => ResultPanel.Instance!.IsOpen, 4, "the win popup");
+            game.Seconds(1.5f);
+            Assert.Equal(shown, game.With(() => Icons(ResultPanel.Instance!.marks)));
+            rows.Add(shown);
+            if (level != 2) continue;
+            game.Click(Win + "Next");
+            game.Until(() => !ResultPanel.Instance!.IsOpen, 4, "the popup to close");
+        }
+        // Level 2's mark keeps the kind it showed while it was played; the marks of levels not played keep theirs.
+        Assert.Equal([rows[0][0], rows[0][1], rows[0][3], rows[0][4]], [rows[1][0], rows[1][1], rows[1][3], rows[1][4]]);
+        Assert.Empty(game.Errors);
+    }
+
+    private static object?[] Icons(Quenvale.Platform.Transform[] marks) =>
+        [.. marks.Select(m => (object?)m.GetChild(2).Entity.Get<Quenvale.Platform.Interface.UiImage>()?.sprite)];
 }
