@@ -46,7 +46,8 @@ internal sealed class TouchEmulator
         fingers.RemoveAll(static f => f.IsGone);
         foreach (var f in fingers) f.Previous = f.Position;
 
-        if (releaseAll) LetGoOfEverything(TouchPhase.Ended);
+        // Taken away, not lifted: a press the player never finished clicks nothing.
+        if (releaseAll) LetGoOfEverything(TouchPhase.Canceled);
         UpdateLeft(raw, pointer, inView, asleep);
         if (raw.RightPressed && inView && !asleep) PlantOrLift(pointer);
         if (toggleAt is { } at && !asleep) PlantOrLift(at);

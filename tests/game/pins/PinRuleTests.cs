@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Quenvale.Platform;
 using Quenvale.Platform.Content;
+using Quenvale.Platform.Drawing;
 
 namespace Quenvale.Tests.PinPuzzles;
 
@@ -22,6 +23,38 @@ public sealed class PinRuleTests
         var turn = degrees * MathF.PI / 180;
         var d = Vector2.Transform(up, Matrix3x2.CreateRotation(turn)) * length;
         Assert.Equal(pulls, TouchPin.Accepts(up, new Vector3(3, -1, 0), new Vector3(3 + d.X, -1 + d.Y, 0)));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_press_on_a_pin_pulls_when_lifted_and_not_when_the_window_takes_it_away(bool focusLost, bool pulls)
+    {
+        using var world = PinWorld.Start(3);
+        TouchPin pin;
+        Vector2 at;
+        using (world.Runtime.Enter())
+        {
+            var dynamic = world.Road.Levels.selectedLevelMap!.dynamicContent!;
+            var entity = world.Runtime.Resources.Instantiate("pins/pull-1.4", dynamic.Transform);
+            entity.Transform.LocalPosition = new Vector3(1.0f, 1.6f, 0);
+            pin = entity.Get<TouchPin>()!;
+            world.Runtime.RunSeconds(0.1f);
+            at = Camera.Main!.WorldToScreen(pin.Entity.GetAllInChildren<Collider>().First().Bounds.Center);
+        }
+        void Feed(bool held, bool lost = false)
+        {
+            using var _ = world.Runtime.Enter();
+            world.Runtime.Device.Feed(new Quenvale.Platform.Device.RawInput { ViewSize = world.Runtime.Screen.Size, Pointer = at, LeftHeld = held, FocusLost = lost });
+            world.Runtime.Step();
+        }
+        Feed(true);
+        Feed(true);
+        Assert.True(pin.isHolding);
+        Feed(false, focusLost);
+        world.Runtime.RunSeconds(0.2f);
+        Assert.False(pin.isHolding);
+        Assert.Equal(pulls, pin.isMoving || pin.isDone);
     }
 
     [Fact]

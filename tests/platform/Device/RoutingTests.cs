@@ -30,7 +30,7 @@ public sealed class RoutingTests : IDisposable
     [InlineData(300, 500, false, true)]
     [InlineData(20, 20, false, false)] // dragged off the box
     [InlineData(-300, 2000, false, false)] // outside the window
-    [InlineData(300, 500, true, true)] // focus lost: released where the pointer is
+    [InlineData(300, 500, true, false)] // focus lost: the press is taken away, so even over the box it clicks nothing
     [InlineData(-300, 2000, true, false)]
     public void A_lift_reaches_the_pressed_object_wherever_it_happens_and_clicks_only_over_it(float x, float y, bool focusLost, bool clicks)
     {

@@ -188,7 +188,7 @@ public sealed class SensorTests : IDisposable
         desk.Press(100, 100);
         desk.Raw.Minimized = true;
         desk.Frame();
-        Assert.Equal(TouchPhase.Ended, desk.Touches.Single().phase);
+        Assert.Equal(TouchPhase.Canceled, desk.Touches.Single().phase);
         desk.Release();
         desk.Raw.Pressed.Add(Key.Escape);
         desk.Press(100, 100);

@@ -139,13 +139,13 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
-    public void Losing_focus_lifts_every_finger_and_a_button_still_down_does_not_press_again()
+    public void Losing_focus_takes_every_finger_away_and_a_button_still_down_does_not_press_again()
     {
         desk.RightClick(100, 100);
         desk.Press(200, 200);
         desk.Raw.FocusLost = true;
         desk.Frame();
-        Assert.Equal("0:Ended 1:Ended", Phases(desk.Touches));
+        Assert.Equal("0:Canceled 1:Canceled", Phases(desk.Touches));
         desk.Frames(2);
         Assert.Empty(desk.Touches);
         desk.Release();

@@ -78,6 +78,8 @@ public sealed class TouchPin : Component, IHintCheckPoint
         if (!isHolding) return;
         // A pin held when the level ended stops pulsing, but the late release moves nothing.
         EndPulse();
+        // A press taken away when the window lost focus, was resized or minimised pulls nothing.
+        if (Pointer.Current is { phase: TouchPhase.Canceled }) return;
         if (!TakesInput || isMoving) return;
         var release = TouchHandler.GetMousePosition();
         if (Accepts(Transform.Up, touchPos, release))
