@@ -206,7 +206,7 @@ public sealed class GoldTowerTests
         using var world = PinWorld.Start("Tower/3");
         var roof = world.Find("roof")!;
         var plank = roof.Get<WoodPlank>()!;
-        world.Play(Script("- wait: 1.5\n- drag: { from: lavaPin, by: [1.2, 0] }"));
+        world.Play(Script("- wait: 1.5\n- drag: { from: lavaPin, by: [-1.2, 0] }"));
         using var _ = world.Runtime.Enter();
         while (!plank.isDead) world.Runtime.Step();
 

@@ -8,8 +8,8 @@ namespace Quenvale.Tests.PinPuzzles;
 /// <summary>Rules of the hazards that no level's own solution or blunder shows.</summary>
 public sealed class HazardRuleTests
 {
-    // Block 23 is calm until a pin moves: the hero at (-1.5, -3.1), the chest at (1.5, -3.38), the gate at x 0.3.
-    private const int CalmLevel = 23;
+    // Block 2 is calm until a pin moves: the hero at (-1.5, -3.1), the chest at (1.5, -3.38), the gate at x 0.3.
+    private const int CalmLevel = 2;
 
     [Theory]
     [InlineData("Ground", 4.49f, false, false)] // only a clink, and the clink closes the sound gate
