@@ -6,9 +6,11 @@ namespace Quenvale.Tools.Forge;
 
 /// <summary>
 /// The path among traps: an open bear trap on the way that only a goblin dropped into it first makes safe to cross,
-/// spikes and bear traps under the bridges, a bow in the wall behind the hero that one pin shields him from, and
-/// loose saws in the other bins, which stay deadly wherever they land, so a saw is never the answer.
-/// The blunder pulls a bridge over a trap, the bow's shield or a saw first, so that the trap is what loses it.
+/// spikes on the way that only a heap of rocks makes safe to walk, spikes and bear traps under the bridges, a bow in
+/// the wall behind the hero that one pin shields him from, and loose saws, rocks and lava in the other bins. A saw
+/// stays deadly wherever it lands, so a saw is never the answer.
+/// The blunder pulls a bridge over a trap, the bow's shield or a saw first, so that the trap is what loses it; with
+/// none of them it forgets the first guard, as the path's does.
 /// </summary>
 public static class TrapIdea
 {
@@ -50,11 +52,11 @@ public static class TrapIdea
         Idea = Name,
         // A saw that cuts a guard down lies on the way after, as deadly as before: rocks and water undo guards here.
         Guards = [new Sprung(layout), new Covered(layout), Guard.Crush("goblin", "rocks"), Guard.Crush("spider", "rocks"), Guard.Crush("goblin-archer", "rocks"), .. Guard.All.Where(g => g.Stuff is "water")],
-        OverHead = ["saw"],
+        // A saw is one trap among several: rocks and lava overhead kill as surely, and a tower of saws is dull.
+        OverHead = ["saw", "rocks", "lava"],
         OverWay = ["saw", "lava"],
         OverGoal = ["saw", "rocks"],
-        // Bear traps come with their own guard; under a bridge, spikes.
-        UnderBridge = ["spikes"],
+        UnderBridge = ["spikes", "bear-trap"],
         Heap = Fill,
         Blunder = BridgeFirst,
         // A bow is this idea's own too: the filling around it may hold anything.
@@ -203,7 +205,8 @@ public static class TrapIdea
         public override IEnumerable<Piece> Place(Spot at, int index)
         {
             var bin = Over(layout, at)!;
-            return [new Piece("pins/hazards/bear-trap", $"trap{index}", new Vector2(bin.Area.Middle.X, at.At.Y - TrapDrop))];
+            // Named apart from the traps under a bridge, which are numbered from the pit's left.
+            return [new Piece("pins/hazards/bear-trap", $"bearTrap{index}", new Vector2(bin.Area.Middle.X, at.At.Y - TrapDrop))];
         }
     }
 
