@@ -141,6 +141,7 @@ public sealed class ForgeTrapTests : IDisposable
             .SelectMany(name => TrapIdea.Compose(Shipped(name))).ToList();
         var deadly = drafts.SelectMany(d => d.Layout.Bins.Where(b => d.Solution.All(a => a.Name != b.Pin)).Select(b => Holds(d, b))).ToHashSet();
         Assert.Superset(new HashSet<string?> { "saw", "Magma", "rocks" }, deadly);
+        Assert.All(drafts, d => Assert.True(d.Pieces.Count(p => p.Use == "pins/hazards/loose-saw") <= 1));
         // Under the bridges lie spikes or bear traps, and a bear trap under a bridge is not mistaken for one on the way.
         var bridged = drafts.Where(d => d.Layout.Floors.Any()).ToList();
         Assert.Contains(bridged, d => d.Pieces.Any(p => p.Name == "trap0"));

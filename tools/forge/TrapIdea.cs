@@ -38,6 +38,11 @@ public static class TrapIdea
     private const float RubbleSpacing = 0.3f;
     private static readonly float[] RubbleRows = [0.25f, 0.6f];
 
+    private const string SawPrefab = "pins/hazards/loose-saw";
+
+    /// <summary>The most saws a level of traps holds.</summary>
+    private const int MostSaws = 1;
+
     /// <summary>The decoy lies on the bin's floor: his middle this far up from it.</summary>
     private const float DecoyLift = 0.45f;
 
@@ -110,7 +115,8 @@ public static class TrapIdea
         var palette = PaletteFor(layout);
         foreach (var draft in PathIdea.Compose(view, palette))
         {
-            yield return bows.Count == 0 ? Renamed(draft, layout) : Armed(layout, draft, bows);
+            var sawn = OneSaw(draft, layout);
+            yield return bows.Count == 0 ? Renamed(sawn, layout) : Armed(layout, sawn, bows);
         }
     }
 
@@ -145,6 +151,22 @@ public static class TrapIdea
         if (bridge >= 0) return [deadly[bridge], .. order];
         var saw = stuff.IndexOf("saw");
         return saw >= 0 ? [deadly[saw], .. order] : null;
+    }
+
+    /// <summary>
+    /// The draft with every saw after the first turned to rocks: one saw is a trap to see through, a tower of them
+    /// only clutter. The first stays, as the one the blunder pulls.
+    /// </summary>
+    private static Draft OneSaw(Draft draft, Layout layout)
+    {
+        var extra = draft.Pieces.Where(p => p.Use == SawPrefab).Skip(MostSaws).Select(p => p.Name).ToHashSet();
+        if (extra.Count == 0) return draft;
+        var pieces = draft.Pieces
+            .SelectMany(p => extra.Contains(p.Name) ? Heaps.Fill("rocks", layout.Bins.Single(b => $"saw{b.Name}" == p.Name)) : [p])
+            .ToList();
+        var rocked = Copy(draft, layout, pieces, draft.Text, draft.Acts, draft.Blunder, draft.Signature);
+        rocked.Kinds.Add("rocks");
+        return rocked;
     }
 
     /// <summary>The path's draft as this idea's own, its key kept apart from the classic filling of the same walls.</summary>
