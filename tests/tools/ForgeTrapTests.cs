@@ -137,11 +137,23 @@ public sealed class ForgeTrapTests : IDisposable
     [Fact]
     public void The_other_bins_hold_more_than_saws_and_every_trap_has_a_name_of_its_own()
     {
-        var drafts = new[] { "three-rooms", "trap-bridge-high", "trap-bridge-rooms", "snare-twin-shafts", "snare-funnel-ledge" }
+        var drafts = new[] { "three-rooms", "trap-bridge-high", "trap-bridge-rooms", "snare-twin-shafts", "snare-funnel-ledge", "shaft-gallery" }
             .SelectMany(name => TrapIdea.Compose(Shipped(name))).ToList();
         var deadly = drafts.SelectMany(d => d.Layout.Bins.Where(b => d.Solution.All(a => a.Name != b.Pin)).Select(b => Holds(d, b))).ToHashSet();
         Assert.Superset(new HashSet<string?> { "saw", "Magma", "rocks" }, deadly);
         Assert.All(drafts, d => Assert.True(d.Pieces.Count(p => p.Use == "pins/hazards/loose-saw") <= 1));
+        // Spikes to bury get rocks for two layers across their row, whichever way the heap rolls: a narrow cup of four
+        // rocks leaves a spike bare now and then, so it buries nothing.
+        var buried = drafts.Where(d => d.Deeds.Contains(TrapIdea.CoverDeed)).ToList();
+        Assert.NotEmpty(buried);
+        foreach (var (d, spikes) in buried.SelectMany(d => d.Pieces.Where(p => p.Name.StartsWith("buriedSpikes", StringComparison.Ordinal)).Select(p => (d, p))))
+        {
+            var bin = d.Layout.Bins.Single(b => b.Area.Middle.X == spikes.At.X && b.Area.Bottom > spikes.At.Y);
+            var rocks = d.Pieces.Where(p => p.Name.StartsWith($"rocks{bin.Name}", StringComparison.Ordinal))
+                .Sum(p => int.Parse(p.With!.Split("amount: ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(rocks >= 6, $"{d.Layout.Name}: {rocks} rocks bury the spikes under {bin.Name}");
+        }
+        Assert.DoesNotContain(buried, d => d.Layout.Name == "shaft-gallery" && d.Solution.Any(a => a.Name == "cupBPin"));
         // Under the bridges lie spikes or bear traps, and a bear trap under a bridge is not mistaken for one on the way.
         var bridged = drafts.Where(d => d.Layout.Floors.Any()).ToList();
         Assert.Contains(bridged, d => d.Pieces.Any(p => p.Name == "trap0"));

@@ -37,6 +37,10 @@ public static class TrapIdea
     /// <summary>How far apart the spawners of rubble stand, in two rows, each letting two rocks fall.</summary>
     private const float RubbleSpacing = 0.3f;
     private static readonly float[] RubbleRows = [0.25f, 0.6f];
+    private const int RocksPerSpawner = 2;
+
+    /// <summary>The fewest rocks that bury a row of spikes, whichever way they roll.</summary>
+    private const int LeastRubble = 6;
 
     private const string SawPrefab = "pins/hazards/loose-saw";
 
@@ -136,7 +140,7 @@ public static class TrapIdea
         {
             for (var i = 0; i < count; i++)
             {
-                yield return new Piece(null, $"rocks{bin.Name}{n++}", new Vector2(start + i * RubbleSpacing, bin.Area.Bottom + lift), 0, "OtherSpawner: { amount: 2 }");
+                yield return new Piece(null, $"rocks{bin.Name}{n++}", new Vector2(start + i * RubbleSpacing, bin.Area.Bottom + lift), 0, $"OtherSpawner: {{ amount: {RocksPerSpawner} }}");
             }
         }
     }
@@ -242,12 +246,15 @@ public static class TrapIdea
         public override string Stuff => Rubble;
         public override string Phrase => CoverDeed;
         public override IEnumerable<string> Kinds => ["spikes", "rocks"];
-        public override Bin? Undoer(Layout other, Spot hero, Spot at) => at.Pit is null ? Over(other, at) : null;
+        // Three rocks side by side span the row of spikes, so a heap of fewer than two such layers leaves a spike
+        // bare wherever the rocks happen to roll; a bin too small for that holds no rubble.
+        public override Bin? Undoer(Layout other, Spot hero, Spot at) =>
+            at.Pit is null && Over(other, at) is { } bin && RubbleOf(bin).Count() * RocksPerSpawner >= LeastRubble ? bin : null;
 
         public override IEnumerable<Piece> Place(Spot at, int index)
         {
             var bin = Over(layout, at)!;
-            return [new Piece("pins/hazards/spike-trap", $"spikes{index}", new Vector2(bin.Area.Middle.X, at.At.Y - SpikeDrop))];
+            return [new Piece("pins/hazards/spike-trap", $"buriedSpikes{index}", new Vector2(bin.Area.Middle.X, at.At.Y - SpikeDrop))];
         }
     }
 }
