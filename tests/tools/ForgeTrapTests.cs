@@ -74,6 +74,11 @@ public sealed class ForgeTrapTests : IDisposable
         }
     }
 
+    /// <summary>What a bin holds, by the names its pieces are given: saw, Magma, rocks, decoy...</summary>
+    private static string? Holds(Draft draft, Bin bin) =>
+        draft.Pieces.Select(p => System.Text.RegularExpressions.Regex.Match(p.Name, $"^([a-zA-Z]+?){bin.Name}[0-9]*$"))
+            .FirstOrDefault(m => m.Success)?.Groups[1].Value;
+
     /// <summary>Whether the bin that <paramref name="pin"/> holds up holds a saw.</summary>
     private static bool HoldsSaw(Draft draft, string pin) =>
         draft.Layout.Bins.FirstOrDefault(b => b.Pin == pin) is { } bin && draft.Pieces.Any(p => p.Use == "pins/hazards/loose-saw" && p.Name == $"saw{bin.Name}");
@@ -106,6 +111,54 @@ public sealed class ForgeTrapTests : IDisposable
         Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, draft.Blunder));
         // With the goblin left in his cup the hero walks into the open trap.
         Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, draft.Solution.Skip(1).ToList()));
+    }
+
+    [Fact]
+    public void Rocks_that_bury_the_spikes_and_a_goblin_that_springs_the_trap_each_decide_the_level()
+    {
+        // The tall shaft drops its rocks on the spikes in the second room, the cup its goblin into the third room's
+        // trap: each before the gate into its room.
+        var draft = TrapIdea.Compose(Shipped("snare-twin-shafts"))
+            .First(d => !d.Rescue && d.Kinds.Contains("spikes") && d.Kinds.Contains("bear-trap") && d.Solution[0].Name == "topPin");
+        Assert.Equal(["topPin", "gate1", "cupCPin", "gate2", "gate3"], draft.Solution.Select(a => a.Name));
+        Assert.Equal(draft.Pieces.Single(p => p.Name == "decoycupC").At.X, draft.Pieces.Single(p => p.Use == "pins/hazards/bear-trap").At.X);
+
+        var content = Quenvale.Game.FindContent();
+        var sounds = StandardAssets.LoadSounds(content);
+        var trial = new Trial(content, sounds);
+        var text = draft.Yaml(Trial.Between);
+        Assert.Equal(Outcome.Won, trial.Play("Block/2", text, draft.Solution));
+        Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, draft.Blunder));
+        var verdicts = Matters.Judge(content, sounds, "Block/2", text);
+        Assert.Equal(Matters.Verdict.Decides, verdicts["spikes"]);
+        Assert.Equal(Matters.Verdict.Decides, verdicts["bear trap"]);
+    }
+
+    [Fact]
+    public void The_other_bins_hold_more_than_saws_and_every_trap_has_a_name_of_its_own()
+    {
+        var drafts = new[] { "three-rooms", "trap-bridge-high", "trap-bridge-rooms", "snare-twin-shafts", "snare-funnel-ledge", "shaft-gallery" }
+            .SelectMany(name => TrapIdea.Compose(Shipped(name))).ToList();
+        var deadly = drafts.SelectMany(d => d.Layout.Bins.Where(b => d.Solution.All(a => a.Name != b.Pin)).Select(b => Holds(d, b))).ToHashSet();
+        Assert.Superset(new HashSet<string?> { "saw", "Magma", "rocks" }, deadly);
+        Assert.All(drafts, d => Assert.True(d.Pieces.Count(p => p.Use == "pins/hazards/loose-saw") <= 1));
+        // Spikes to bury get rocks for two layers across their row, whichever way the heap rolls: a narrow cup of four
+        // rocks leaves a spike bare now and then, so it buries nothing.
+        var buried = drafts.Where(d => d.Deeds.Contains(TrapIdea.CoverDeed)).ToList();
+        Assert.NotEmpty(buried);
+        foreach (var (d, spikes) in buried.SelectMany(d => d.Pieces.Where(p => p.Name.StartsWith("buriedSpikes", StringComparison.Ordinal)).Select(p => (d, p))))
+        {
+            var bin = d.Layout.Bins.Single(b => b.Area.Middle.X == spikes.At.X && b.Area.Bottom > spikes.At.Y);
+            var rocks = d.Pieces.Where(p => p.Name.StartsWith($"rocks{bin.Name}", StringComparison.Ordinal))
+                .Sum(p => int.Parse(p.With!.Split("amount: ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(rocks >= 6, $"{d.Layout.Name}: {rocks} rocks bury the spikes under {bin.Name}");
+        }
+        Assert.DoesNotContain(buried, d => d.Layout.Name == "shaft-gallery" && d.Solution.Any(a => a.Name == "cupBPin"));
+        // Under the bridges lie spikes or bear traps, and a bear trap under a bridge is not mistaken for one on the way.
+        var bridged = drafts.Where(d => d.Layout.Floors.Any()).ToList();
+        Assert.Contains(bridged, d => d.Pieces.Any(p => p.Name == "trap0"));
+        Assert.Contains(bridged, d => d.Pieces.Any(p => p.Name == "spikes0"));
+        Assert.All(drafts, d => Assert.Equal(d.Pieces.Count, d.Pieces.Select(p => p.Name).Distinct().Count()));
     }
 
     [Fact]

@@ -6,9 +6,11 @@ namespace Quenvale.Tools.Forge;
 
 /// <summary>
 /// The path among traps: an open bear trap on the way that only a goblin dropped into it first makes safe to cross,
-/// spikes and bear traps under the bridges, a bow in the wall behind the hero that one pin shields him from, and
-/// loose saws in the other bins, which stay deadly wherever they land, so a saw is never the answer.
-/// The blunder pulls a bridge over a trap, the bow's shield or a saw first, so that the trap is what loses it.
+/// spikes on the way that only a heap of rocks makes safe to walk, spikes and bear traps under the bridges, a bow in
+/// the wall behind the hero that one pin shields him from, and loose saws, rocks and lava in the other bins. A saw
+/// stays deadly wherever it lands, so a saw is never the answer.
+/// The blunder pulls a bridge over a trap, the bow's shield or a saw first, so that the trap is what loses it; with
+/// none of them it forgets the first guard, as the path's does.
 /// </summary>
 public static class TrapIdea
 {
@@ -35,6 +37,15 @@ public static class TrapIdea
     /// <summary>How far apart the spawners of rubble stand, in two rows, each letting two rocks fall.</summary>
     private const float RubbleSpacing = 0.3f;
     private static readonly float[] RubbleRows = [0.25f, 0.6f];
+    private const int RocksPerSpawner = 2;
+
+    /// <summary>The fewest rocks that bury a row of spikes, whichever way they roll.</summary>
+    private const int LeastRubble = 6;
+
+    private const string SawPrefab = "pins/hazards/loose-saw";
+
+    /// <summary>The most saws a level of traps holds.</summary>
+    private const int MostSaws = 1;
 
     /// <summary>The decoy lies on the bin's floor: his middle this far up from it.</summary>
     private const float DecoyLift = 0.45f;
@@ -50,11 +61,11 @@ public static class TrapIdea
         Idea = Name,
         // A saw that cuts a guard down lies on the way after, as deadly as before: rocks and water undo guards here.
         Guards = [new Sprung(layout), new Covered(layout), Guard.Crush("goblin", "rocks"), Guard.Crush("spider", "rocks"), Guard.Crush("goblin-archer", "rocks"), .. Guard.All.Where(g => g.Stuff is "water")],
-        OverHead = ["saw"],
+        // A saw is one trap among several: rocks and lava overhead kill as surely, and a tower of saws is dull.
+        OverHead = ["saw", "rocks", "lava"],
         OverWay = ["saw", "lava"],
         OverGoal = ["saw", "rocks"],
-        // Bear traps come with their own guard; under a bridge, spikes.
-        UnderBridge = ["spikes"],
+        UnderBridge = ["spikes", "bear-trap"],
         Heap = Fill,
         Blunder = BridgeFirst,
         // A bow is this idea's own too: the filling around it may hold anything.
@@ -108,7 +119,8 @@ public static class TrapIdea
         var palette = PaletteFor(layout);
         foreach (var draft in PathIdea.Compose(view, palette))
         {
-            yield return bows.Count == 0 ? Renamed(draft, layout) : Armed(layout, draft, bows);
+            var sawn = OneSaw(draft, layout);
+            yield return bows.Count == 0 ? Renamed(sawn, layout) : Armed(layout, sawn, bows);
         }
     }
 
@@ -128,7 +140,7 @@ public static class TrapIdea
         {
             for (var i = 0; i < count; i++)
             {
-                yield return new Piece(null, $"rocks{bin.Name}{n++}", new Vector2(start + i * RubbleSpacing, bin.Area.Bottom + lift), 0, "OtherSpawner: { amount: 2 }");
+                yield return new Piece(null, $"rocks{bin.Name}{n++}", new Vector2(start + i * RubbleSpacing, bin.Area.Bottom + lift), 0, $"OtherSpawner: {{ amount: {RocksPerSpawner} }}");
             }
         }
     }
@@ -143,6 +155,22 @@ public static class TrapIdea
         if (bridge >= 0) return [deadly[bridge], .. order];
         var saw = stuff.IndexOf("saw");
         return saw >= 0 ? [deadly[saw], .. order] : null;
+    }
+
+    /// <summary>
+    /// The draft with every saw after the first turned to rocks: one saw is a trap to see through, a tower of them
+    /// only clutter. The first stays, as the one the blunder pulls.
+    /// </summary>
+    private static Draft OneSaw(Draft draft, Layout layout)
+    {
+        var extra = draft.Pieces.Where(p => p.Use == SawPrefab).Skip(MostSaws).Select(p => p.Name).ToHashSet();
+        if (extra.Count == 0) return draft;
+        var pieces = draft.Pieces
+            .SelectMany(p => extra.Contains(p.Name) ? Heaps.Fill("rocks", layout.Bins.Single(b => $"saw{b.Name}" == p.Name)) : [p])
+            .ToList();
+        var rocked = Copy(draft, layout, pieces, draft.Text, draft.Acts, draft.Blunder, draft.Signature);
+        rocked.Kinds.Add("rocks");
+        return rocked;
     }
 
     /// <summary>The path's draft as this idea's own, its key kept apart from the classic filling of the same walls.</summary>
@@ -203,7 +231,8 @@ public static class TrapIdea
         public override IEnumerable<Piece> Place(Spot at, int index)
         {
             var bin = Over(layout, at)!;
-            return [new Piece("pins/hazards/bear-trap", $"trap{index}", new Vector2(bin.Area.Middle.X, at.At.Y - TrapDrop))];
+            // Named apart from the traps under a bridge, which are numbered from the pit's left.
+            return [new Piece("pins/hazards/bear-trap", $"bearTrap{index}", new Vector2(bin.Area.Middle.X, at.At.Y - TrapDrop))];
         }
     }
 
@@ -217,12 +246,15 @@ public static class TrapIdea
         public override string Stuff => Rubble;
         public override string Phrase => CoverDeed;
         public override IEnumerable<string> Kinds => ["spikes", "rocks"];
-        public override Bin? Undoer(Layout other, Spot hero, Spot at) => at.Pit is null ? Over(other, at) : null;
+        // Three rocks side by side span the row of spikes, so a heap of fewer than two such layers leaves a spike
+        // bare wherever the rocks happen to roll; a bin too small for that holds no rubble.
+        public override Bin? Undoer(Layout other, Spot hero, Spot at) =>
+            at.Pit is null && Over(other, at) is { } bin && RubbleOf(bin).Count() * RocksPerSpawner >= LeastRubble ? bin : null;
 
         public override IEnumerable<Piece> Place(Spot at, int index)
         {
             var bin = Over(layout, at)!;
-            return [new Piece("pins/hazards/spike-trap", $"spikes{index}", new Vector2(bin.Area.Middle.X, at.At.Y - SpikeDrop))];
+            return [new Piece("pins/hazards/spike-trap", $"buriedSpikes{index}", new Vector2(bin.Area.Middle.X, at.At.Y - SpikeDrop))];
         }
     }
 }
