@@ -5,8 +5,8 @@ using Quenvale.Platform.Content;
 namespace Quenvale.Tools.Forge;
 
 /// <summary>
-/// A greedy goblin shut in a room between a pit of lava and the chest, and a handful of gold on the far rim of the
-/// pit. Let out toward the pit while the lava still burns, he runs for the gold, falls in and burns; the water over
+/// A greedy goblin shut in a room between a pit of lava and the chest, and a handful of gold on the pit's other rim,
+/// the hero's side. Let out toward the pit while the lava still burns, he runs for the gold, falls in and burns; the water over
 /// the pit then cools it for the hero. Let out toward the chest first, he runs to it and takes it.
 /// </summary>
 public static class GreedIdea
