@@ -142,7 +142,7 @@ public static class Ideas
         [
             .. new Func<Layout, IEnumerable<Draft>>[]
             {
-                PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, LeverIdea.Compose, BeastIdea.Compose, TrapIdea.Compose,
+                PathIdea.Compose, HazardIdea.Compose, MechanismIdea.Compose, LeverIdea.Compose, BeastIdea.Compose, TrapIdea.Compose, GreedIdea.Compose,
             }.Select(WoodIdea.Uncovered).Select(MoverIdea.Besides),
             MoverIdea.Besides(WoodIdea.Compose),
             WoodIdea.Uncovered(MoverIdea.Compose),
