@@ -57,7 +57,8 @@ public sealed class WaterLevelMap : PinMapKind
             var live = dynamicContent.Transform.Find(tutObjs[i].Name)?.Entity
                 ?? throw new InvalidOperationException($"tutorial step '{tutObjs[i].Name}' is not a child of Dynamic");
             tutObjs[i] = live;
-            tutCheckPoints[i] = live.Get<IHintCheckPoint>()
+            // A slide bar carries its check point on its bar, not on the piece the level names.
+            tutCheckPoints[i] = live.Get<IHintCheckPoint>() ?? live.GetInChildren<IHintCheckPoint>()
                 ?? throw new InvalidOperationException($"tutorial step '{live.Name}' has no check point");
         }
         StartRoutine(Tutorial());
