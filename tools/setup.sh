@@ -37,7 +37,10 @@ quenvale_require_dotnet() {
 quenvale_build() {
   quenvale_require_dotnet
   local stamp="$ROOT/artifacts/.built-$CONFIG"
-  if [ -f "$stamp" ] && [ -z "$(find "$ROOT/src" "$ROOT/tools" "$ROOT/tests" "$ROOT/Directory.Build.props" "$ROOT/Directory.Packages.props" \
+  # The stamp holds the list of sources it was built from, so a deleted or renamed file builds again too.
+  local sources
+  sources="$(find "$ROOT/src" "$ROOT/tools" "$ROOT/tests" \( -name '*.cs' -o -name '*.csproj' \) -print 2>/dev/null | sort | cksum)"
+  if [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$sources" ] && [ -z "$(find "$ROOT/src" "$ROOT/tools" "$ROOT/tests" "$ROOT/Directory.Build.props" "$ROOT/Directory.Packages.props" \
       -newer "$stamp" \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' \) -print -quit 2>/dev/null)" ]; then
     return 0
   fi
@@ -49,7 +52,7 @@ quenvale_build() {
   fi
   rm -f "$ROOT/artifacts.build.log"
   mkdir -p "$ROOT/artifacts"
-  touch "$stamp"
+  echo "$sources" > "$stamp"
 }
 
 quenvale_bin() {
