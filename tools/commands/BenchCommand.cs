@@ -15,6 +15,8 @@ public static class BenchCommand
     private const int LevelChanges = 200;
     private const int FramesPerChange = 40;
     private const float PlaySettleSeconds = 4;
+    private const int WarmPlays = 3;
+    private const int MeasuredPlays = 5;
     private const float PoolWarmSeconds = 3;
     private const double CpuSeconds = 5;
 
@@ -98,13 +100,13 @@ public static class BenchCommand
 
     /// <summary>
     /// The cost of a frame against the library's step while the level is played: its solution pulled at a
-    /// player's pace and the world left to settle, once the launch has filled the pools. The first play warms the
-    /// code up; the second is measured.
+    /// player's pace and the world left to settle, once the launch has filled the pools. The first plays warm the
+    /// code up; of those measured, the middle one is taken, so that a stray pause of the machine counts for nothing.
     /// </summary>
     private static (double Ratio, double BytesPerFrame) Played(string level, ulong seed, string content, Platform.Audio.AudioLibrary sounds)
     {
-        var result = (double.NaN, double.NaN);
-        for (var round = 0; round < 2; round++)
+        var measured = new List<(double Ratio, double BytesPerFrame)>();
+        for (var round = 0; round < WarmPlays + MeasuredPlays; round++)
         {
             using var session = LevelSession.Start(level, seed, content, sounds);
             var script = session.Script("solution") ?? throw new FormatException($"{level} has no solution to play");
@@ -121,9 +123,10 @@ public static class BenchCommand
             var frameTicks = clock.ElapsedTicks;
             var frames = runtime.Time.FrameCount - framesBefore;
             var physicsTicks = runtime.Physics.LibraryTicks - physicsBefore;
-            result = (physicsTicks > 0 ? frameTicks / (double)physicsTicks : double.NaN, (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames);
+            if (round < WarmPlays) continue;
+            measured.Add((physicsTicks > 0 ? frameTicks / (double)physicsTicks : double.NaN, (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames));
         }
-        return result;
+        return measured.OrderBy(m => m.Ratio).ElementAt(measured.Count / 2);
     }
 
     /// <summary>Runs the real window on the level at 540×960 and reads its own figures: the first picture and frame times.</summary>

@@ -53,6 +53,16 @@ public sealed class Body : Component
     internal float CurrentAngle { get; set; }
 
     internal Vector2 PreStepVelocity { get; set; }
+
+    /// <summary>How far its solid shapes reach, kept for telling whether one step could carry it through a wall.</summary>
+    internal float Thinnest { get; set; } = float.PositiveInfinity;
+    internal float Farthest { get; set; }
+
+    /// <summary>Awake as the last step began.</summary>
+    internal bool AwakeAtStep { get; set; }
+
+    /// <summary>The step in which code last pushed it, by a force or by setting its speed; long ago if never.</summary>
+    internal long PushedAt { get; set; } = long.MinValue / 2;
     internal Vector2? PendingMove { get; set; }
     internal float? PendingTurn { get; set; }
     internal bool Listed { get; set; }
@@ -80,7 +90,7 @@ public sealed class Body : Component
         get => InWorld ? Native!.LinearVelocity.ToNumerics() : pendingVelocity;
         set
         {
-            if (InWorld) Native!.LinearVelocity = value.ToAether();
+            if (InWorld) Pushed().LinearVelocity = value.ToAether();
             else pendingVelocity = value;
         }
     }
@@ -91,7 +101,7 @@ public sealed class Body : Component
         get => InWorld ? Native!.AngularVelocity * AetherMath.DegreesPerRadian : pendingAngularVelocity;
         set
         {
-            if (InWorld) Native!.AngularVelocity = value * AetherMath.RadiansPerDegree;
+            if (InWorld) Pushed().AngularVelocity = value * AetherMath.RadiansPerDegree;
             else pendingAngularVelocity = value;
         }
     }
@@ -115,7 +125,7 @@ public sealed class Body : Component
     {
         if (!InWorld || !IsDynamic) return;
         if (mode == ForceMode.Impulse) Native!.ApplyLinearImpulse(force.ToAether());
-        else Native!.ApplyForce(force.ToAether());
+        else Pushed().ApplyForce(force.ToAether());
     }
 
     /// <summary>Pushes at a world point, which also turns the body unless it is centred.</summary>
@@ -123,14 +133,20 @@ public sealed class Body : Component
     {
         if (!InWorld || !IsDynamic) return;
         if (mode == ForceMode.Impulse) Native!.ApplyLinearImpulse(force.ToAether(), position.ToAether());
-        else Native!.ApplyForce(force.ToAether(), position.ToAether());
+        else Pushed().ApplyForce(force.ToAether(), position.ToAether());
     }
 
     public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
     {
         if (!InWorld || !IsDynamic) return;
         if (mode == ForceMode.Impulse) Native!.ApplyAngularImpulse(torque);
-        else Native!.ApplyTorque(torque);
+        else Pushed().ApplyTorque(torque);
+    }
+
+    private AetherBody Pushed()
+    {
+        PushedAt = Runtime.Physics.StepCount;
+        return Native!;
     }
 
     /// <summary>Reaches <paramref name="position"/> in the next step, pushing what is in the way.</summary>

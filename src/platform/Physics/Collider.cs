@@ -52,6 +52,9 @@ public abstract class Collider : Component
     internal Transform? FrameHolder { get; set; }
     internal int FrameHolderVersion { get; set; }
     internal int FrameVersion { get; set; }
+
+    /// <summary>Whether the frame was still good as its body began to take its new pose from the step.</summary>
+    internal bool FrameKept { get; set; }
     internal int AppliedLayer { get; set; }
     internal bool AppliedTrigger { get; set; }
     internal PhysicsMaterial? AppliedMaterial { get; set; }

@@ -30,9 +30,11 @@ internal sealed class ContactTracker
     private readonly Action<Component> end;
     private Contact? delivering;
 
-    /// <summary>The last step that left every touching pair as it stood, and the listener count it saw.</summary>
+    /// <summary>The last step that left every touching pair as it stood.</summary>
     private long allKeptAt = -1;
-    private long allKeptListeners;
+
+    /// <summary>The count of listeners the last collect saw, for which each pair's sides were found to listen or not.</summary>
+    private long listenersAtCollect;
 
     public ContactTracker(Scene scene)
     {
@@ -95,7 +97,7 @@ internal sealed class ContactTracker
     /// <param name="quietStep">No body was awake as the step began, and nothing was bound, moved or changed since the last collect.</param>
     public void Collect(World world, long step, bool quietStep)
     {
-        if (quietStep && allKeptAt == step - 1 && allKeptListeners == scene.ListenerChanges)
+        if (quietStep && allKeptAt == step - 1 && listenersAtCollect == scene.ListenerChanges)
         {
             for (var i = 0; i < touching.Count; i++)
             {
@@ -178,7 +180,7 @@ internal sealed class ContactTracker
         }
         touching.RemoveRange(kept, touching.Count - kept);
         allKeptAt = allKept ? step : -1;
-        allKeptListeners = listeners;
+        listenersAtCollect = listeners;
     }
 
     private Pair Find(Collider first, Collider second)
@@ -257,8 +259,10 @@ internal sealed class ContactTracker
             var handler = pair.Began ? begin : stay;
             var kind = pair.Began ? HandlerSet.ContactBegin : HandlerSet.ContactStay;
             pair.Began = false;
-            Send(pair.ForFirst, handler, kind);
-            Send(pair.ForSecond, handler, kind);
+            // A side the collect found deaf is passed by, unless a handler since has changed who listens.
+            var asCollected = scene.ListenerChanges == listenersAtCollect;
+            if (pair.FirstWants || !asCollected) Send(pair.ForFirst, handler, kind);
+            if (pair.SecondWants || !asCollected) Send(pair.ForSecond, handler, kind);
         }
         foreach (var pair in ended)
         {

@@ -248,7 +248,7 @@ public sealed partial class PhysicsWorld
                 if (g.Tag is not Collider o || o == c || !o.IsLive || g.Body == f.Body || !filter.Accepts(o)) continue;
                 if (matched.Contains(o)) continue;
                 g.Body.GetTransform(out var xo);
-                if (Collision.TestOverlap(f.Shape, 0, g.Shape, 0, ref xf, ref xo)) matched.Add(o);
+                if (ShapeMath.Overlap(f.Shape, ref xf, g.Shape, ref xo)) matched.Add(o);
             }
         }
         return matched.Count;
@@ -324,7 +324,7 @@ public sealed partial class PhysicsWorld
         {
             if (!Accepts(f, layerMask, hitTriggers, out var c) || matched.Contains(c)) continue;
             f.Body.GetTransform(out var xo);
-            if (Collision.TestOverlap(shape, 0, f.Shape, 0, ref xf, ref xo)) matched.Add(c);
+            if (ShapeMath.Overlap(shape, ref xf, f.Shape, ref xo)) matched.Add(c);
         }
         SortByAge(matched);
     }

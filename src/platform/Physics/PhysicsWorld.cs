@@ -98,11 +98,12 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         world = NewWorld();
         anchor = null;
+        sweeping = true;
         foreach (var b in bodies)
         {
             if (b.Native is not { } old) continue;
             b.Attached.Clear();
-            var n = world.CreateBody(old.Position, old.Rotation, b.Kind);
+            var n = NewNative(old.Position, old.Rotation, b.Kind);
             n.Tag = b;
             n.Enabled = old.Enabled;
             n.LinearVelocity = old.LinearVelocity;
@@ -242,7 +243,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
             var radians = degrees * AetherMath.RadiansPerDegree;
             if (b.Native is null)
             {
-                b.Native = world.CreateBody(position.ToAether(), radians, b.Kind);
+                b.Native = NewNative(position.ToAether(), radians, b.Kind);
                 b.Native.Tag = b;
                 b.Native.Enabled = b.simulated;
                 ApplySettings(b, force: true);
@@ -416,7 +417,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         if (owner is null)
         {
             var (position, degrees) = PoseOf(c.Transform);
-            c.Host = world.CreateBody(position.ToAether(), degrees * AetherMath.RadiansPerDegree, BodyType.Static);
+            c.Host = NewNative(position.ToAether(), degrees * AetherMath.RadiansPerDegree, BodyType.Static);
             c.Host.Tag = c;
             c.OwnsHost = true;
             c.SyncedPosition = position;
@@ -516,7 +517,11 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         var n = b.Native!;
         b.AppliedMass = b.mass;
-        if (n.BodyType != BodyType.Dynamic) return;
+        if (n.BodyType != BodyType.Dynamic)
+        {
+            MeasureReach(b);
+            return;
+        }
         var target = MathF.Max(b.mass, MinMass);
         n.ResetMassData();
         var natural = n.Mass;
@@ -525,6 +530,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         var centralInertia = n.Inertia - natural * offset;
         n.Mass = target;
         if (natural > 0 && !n.FixedRotation && centralInertia > 0) n.Inertia = centralInertia * target / natural + target * offset;
+        MeasureReach(b);
     }
 
     private void ApplySettings(Body b, bool force)
@@ -608,7 +614,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>The static body that joints to the world hang from.</summary>
-    private AetherBody Anchor() => anchor ??= world.CreateBody(AetherVector.Zero, 0, BodyType.Static);
+    private AetherBody Anchor() => anchor ??= NewNative(AetherVector.Zero, 0, BodyType.Static);
 
     // ---- Steps ----
 
@@ -627,15 +633,16 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
         foreach (var j in joints) j.Refresh();
         awakeAtStep = false;
+        var fast = false;
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (b.InWorld && b.Kind != BodyType.Static && b.Native!.Awake)
-            {
-                awakeAtStep = true;
-                break;
-            }
+            b.AwakeAtStep = b.InWorld && b.Kind != BodyType.Static && b.Native!.Awake;
+            if (!b.AwakeAtStep) continue;
+            awakeAtStep = true;
+            fast = fast || Fast(b, seconds);
         }
+        SetSweeping(fast);
     }
 
     private void SyncCollider(Collider c)
@@ -754,7 +761,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (b.InWorld && b.Kind != BodyType.Static) SyncBodyBack(b);
+            // A body that slept through the step stands where it stood.
+            if (b.InWorld && b.Kind != BodyType.Static && (b.AwakeAtStep || b.Native!.Awake)) SyncBodyBack(b);
         }
     }
 
@@ -796,10 +804,25 @@ public sealed partial class PhysicsWorld : IFrameSystem
         b.CurrentAngle = angle;
         if (position == b.PreviousPosition && angle == b.PreviousAngle) return;
         var t = b.Transform;
-        t.Position = new Vector3(position, t.Position.Z);
-        t.Rotation = angle * AetherMath.DegreesPerRadian;
+        var attached = b.Attached;
+        var holderBefore = t.Version;
+        var rigid = t.Parent is null || ShapeMath.IsSimilarity(t.Parent.WorldMatrix);
+        for (var i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            c.FrameKept = rigid && c.FrameHolder == t && c.FrameHolderVersion == holderBefore && c.FrameVersion == c.Transform.Version;
+        }
+        t.Place(new Vector3(position, t.Position.Z), angle * AetherMath.DegreesPerRadian);
         b.SyncedPosition = t.Position.Flat();
         b.SyncedRotation = t.Rotation;
         b.SyncedVersion = t.Version;
+        // The body moved as a rigid whole (a stretched parent would have skewed it), so what it holds keeps its frame in it.
+        for (var i = 0; i < attached.Count; i++)
+        {
+            var c = attached[i];
+            if (!c.FrameKept) continue;
+            c.FrameHolderVersion = t.Version;
+            c.FrameVersion = c.Transform.Version;
+        }
     }
 }

@@ -112,7 +112,7 @@ internal sealed class TriggerTracker
             if (pair is not null && pair.Seen == step) continue;
             g.Body.GetTransform(out var xfO);
             g.Shape.ComputeAABB(out var near, ref xfO, 0);
-            if (Apart(box, near) || !Collision.TestOverlap(f.Shape, 0, g.Shape, 0, ref xfT, ref xfO)) continue;
+            if (Apart(box, near) || !ShapeMath.Overlap(f.Shape, ref xfT, g.Shape, ref xfO)) continue;
             if (pair is null)
             {
                 pair = spare.Count > 0 ? spare.Pop() : new Pair();

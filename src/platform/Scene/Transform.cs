@@ -126,6 +126,24 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Sets the world position and turn together, as setting <see cref="Position"/> then <see cref="Rotation"/> would.</summary>
+    internal void Place(Vector3 position, float rotation)
+    {
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = rotation;
+        }
+        else
+        {
+            parent.Refresh();
+            Matrix3x2.Invert(parent.world, out var inverse);
+            localPosition = new Vector3(Vector2.Transform(new Vector2(position.X, position.Y), inverse), position.Z - parent.worldZ);
+            localRotation = parent.mirrored ? parent.worldRotation - rotation : rotation - parent.worldRotation;
+        }
+        MarkDirty();
+    }
+
     /// <summary>Product of the scales up the chain; turns are ignored, as colliders need only this.</summary>
     public Vector3 LossyScale
     {

@@ -64,4 +64,21 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(freshHand.WorldMatrix, hand.WorldMatrix);
         Assert.Equal(freshHand.Rotation, hand.Rotation);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Placing_a_pose_at_once_matches_setting_position_then_rotation_under_a_turned_scaled_parent(bool mirrored)
+    {
+        var (body, arm, hand) = Chain();
+        body.LocalScale = new Vector3(mirrored ? -2 : 2, 2, 1);
+        body.LocalPosition = new Vector3(3, -1, 0.5f);
+        var twin = runtime.Scene.Create("twin", arm).Transform;
+        hand.Position = new Vector3(0.4f, 2.5f, 1);
+        hand.Rotation = 75;
+        twin.Place(new Vector3(0.4f, 2.5f, 1), 75);
+        Assert.Equal(hand.LocalPosition, twin.LocalPosition);
+        Assert.Equal(hand.LocalRotation, twin.LocalRotation);
+        Assert.Equal(hand.WorldMatrix, twin.WorldMatrix);
+    }
 }

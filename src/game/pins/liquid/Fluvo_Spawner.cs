@@ -373,20 +373,31 @@ public class Fluvo_Spawner : Component
 
     private void ApplyLook(MetaballParticleClass d)
     {
+        ApplyLiquidLook();
+        ApplyDropLook(d);
+    }
+
+    /// <summary>The look of this spawner's kind of liquid, held by the material every one of its drops shares.</summary>
+    private void ApplyLiquidLook()
+    {
         switch (FluvoType)
         {
             case "Refracting":
                 SetRefractingWaterparams(Intensity, Distortion, DistortionSpeed);
-                if (!d.Active && d.sr is not null) d.sr.color = FillColor;
                 break;
             case "Toon":
                 SetToonWaterparams(FillColor, StrokeColor, AlphaCutOff, AlphaStroke);
                 break;
             case "Regular":
-                if (!d.Active && d.sr is not null) d.sr.color = FillColor;
                 SetRegularWaterparams(FillColor, StrokeColor, AlphaCutOff, AlphaStroke);
                 break;
         }
+    }
+
+    /// <summary>A drop out of play wears the fill colour, so that it comes out in it.</summary>
+    private void ApplyDropLook(MetaballParticleClass d)
+    {
+        if (FluvoType is "Refracting" or "Regular" && !d.Active && d.sr is not null) d.sr.color = FillColor;
     }
 
     private void ApplyBody(MetaballParticleClass d)
@@ -412,9 +423,10 @@ public class Fluvo_Spawner : Component
     {
         while (true)
         {
+            ApplyLiquidLook();
             foreach (var d in WaterDropsClasses)
             {
-                ApplyLook(d);
+                ApplyDropLook(d);
                 ApplyBody(d);
             }
             yield return Wait.Frame;
