@@ -16,7 +16,7 @@ public sealed class ForgeOreTests : IDisposable
           - [pillar-1.0, -0.75, 1.6]
           - [pillar-1.0, 0.75, 1.6]
           - [pillar-1.0, -0.75, 0.45]
-          - [pillar-2.2, -0.75, -1.45]
+          - [pillar-2.2, -0.75, -1.6]
           - [shelf-2.0, 1.42, -1.0, 35]
           - [pillar-1.0, 0.75, -2.2]
         spots:
