@@ -13,6 +13,10 @@ public sealed class ResultPanel : Panel
     private const float CoinVolume = 0.85f;
     private const float FireworkVolume = 0.5f;
     private const float DoubleCoinChance = 0.9f;
+
+    /// <summary>Where the reward stands over the offer row, and where it stands when the row is empty.</summary>
+    private const float RewardY = 42;
+    private const float RewardAloneY = -5;
     private const int FewLevels = 6;
     private const int IQPulseFrames = 40;
     private const int FlyingCoins = 15;
@@ -77,12 +81,28 @@ public sealed class ResultPanel : Panel
         else FillBlock(level);
         Texts.Show(normalObj, mode != GameMode.IQ);
         Texts.Show(iqObj, mode == GameMode.IQ);
+        PlaceReward();
         if (multiBtn is not null) multiBtn.interactable = true;
         SoundManager.Instance?.PlaySFX(SFX.firework, FireworkVolume);
         EffectManager.Instance?.PlayFireWork();
         if (earnedCoinText is not null) RewardEffect.Instance?.SetUp(FlyingCoins, earnedCoinText.Transform, quick: true, target: 0, delay: 0, sprite: 0);
         StartRoutine(CountIQ());
         MasterControl.Instance?.ShowInterstitialAd(null);
+    }
+
+    /// <summary>
+    /// With nothing on the offer row, the reward moves down into its place, half way to the buttons, so that no
+    /// empty band is left between them.
+    /// </summary>
+    private void PlaceReward()
+    {
+        var offered = adBig is { ActiveSelf: true } || challengeBig is { ActiveSelf: true } || playNormalModeBig is { ActiveSelf: true };
+        foreach (var reward in new[] { normalObj, iqObj })
+        {
+            if (reward is null) continue;
+            var at = reward.Transform.LocalPosition;
+            reward.Transform.LocalPosition = at with { Y = offered ? RewardY : RewardAloneY };
+        }
     }
 
     private void FillChallenge(int level, GameMode mode)

@@ -11,6 +11,9 @@ public sealed class ResultPanelTests
 
     public static TheoryData<string> LossNames => [.. Losses.Select(s => s.Name)];
 
+    /// <summary>The height of the offer row's buttons.</summary>
+    private const float OfferRowHeight = 76;
+
     [Theory]
     [MemberData(nameof(WinNames))]
     public void A_win_shows_the_controls_of_its_state_and_none_overlap(string name)
@@ -24,8 +27,14 @@ public sealed class ResultPanelTests
         Assert.Equal(state.Shown, shown.Where(p => p != "Double"));
         // The doubled reward is offered by chance, and only where the state allows it.
         if (!state.MayDouble) Assert.DoesNotContain("Double", shown);
-        // Where the offer is left to chance it must find its place whether or not it came.
-        AssertApart(game, Win, state.MayDouble ? [.. state.Shown, "Double"] : state.Shown);
+        AssertApart(game, Win, shown);
+        // With the offer row empty the reward comes down into its place: no band as tall as the row is left open.
+        if (!shown.Intersect(["Double", "NewChallenge", "PlayNormal"]).Any())
+        {
+            var reward = Extent(game, Win + (state.Mode == GameMode.IQ ? "IQ" : "Normal"));
+            var next = Extent(game, Win + (shown.Contains("Next") ? "Next" : "NextSmall"));
+            Assert.True(reward.Min.Y - next.Max.Y < OfferRowHeight, $"{reward.Min.Y - next.Max.Y} px open between the reward and the buttons");
+        }
         Assert.Empty(game.Errors);
     }
 
