@@ -108,9 +108,7 @@ public sealed class ForgeBeastTests : IDisposable
         Assert.Equal(["gateD", "gateC"], draft.Solution.Select(a => a.Name));
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = draft.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Block/2", text, draft.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, draft.Blunder));
+        var text = trial.WonAndLost(draft, "Block/2");
         // Without its dragon the same blunder wins: the fire is what loses it.
         Assert.Equal(Outcome.Won, trial.Play("Block/2", Matters.Without(text, "dragon"), draft.Blunder));
     }

@@ -109,9 +109,7 @@ public sealed class ForgeBlockTests : IDisposable
         var content = Quenvale.Game.FindContent();
         var sounds = StandardAssets.LoadSounds(content);
         var trial = new Trial(content, sounds);
-        var text = gassed.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Block/2", text, gassed.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, gassed.Blunder));
+        var text = trial.WonAndLost(gassed, "Block/2");
         var verdicts = Matters.Judge(content, sounds, "Block/2", text);
         Assert.Equal(Matters.Verdict.Decides, verdicts["gas"]);
         // The rocks that crush the goblin decide the meant order. The chest does not: a level with no goal left is won

@@ -152,9 +152,7 @@ public sealed class ForgeGoblinTests : IDisposable
         var draft = GoblinIdea.Compose(Write(ShaftAndRoom)).First(d => d.Blunder[0].Name == "binPinA");
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = draft.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Goblin/5", text, draft.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Goblin/5", text, draft.Blunder));
+        var text = trial.WonAndLost(draft, "Goblin/5");
         // The column alone leaves the goblin under the hatch alive.
         Assert.Equal(Outcome.Undecided, trial.Play("Goblin/5", text, draft.Solution.SkipLast(1).ToList()));
     }

@@ -113,9 +113,7 @@ public sealed class ForgeGoldTests : IDisposable
         var cooled = Cooled(GoldIdea.Compose(Write(Column)));
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = cooled.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Gold/2", text, cooled.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Gold/2", text, cooled.Blunder));
+        var text = trial.WonAndLost(cooled, "Gold/2");
         var hot = new[] { "lowPin", "midPin", "topPin" }.Select(n => cooled.Acts.Single(a => a.Name == n)).ToList();
         Assert.Equal(Outcome.Lost, trial.Play("Gold/2", text, hot));
     }

@@ -92,9 +92,7 @@ public sealed class ForgeMechanismTests : IDisposable
         Assert.Equal(["leverPin"], draft.Solution.Select(a => a.Name));
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = draft.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Block/2", text, draft.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, draft.Blunder));
+        var text = trial.WonAndLost(draft, "Block/2");
         // The door holds the hero back while the lever is untouched, even with the way otherwise clear.
         Assert.NotEqual(Outcome.Won, trial.Play("Block/2", text, []));
     }
@@ -107,8 +105,6 @@ public sealed class ForgeMechanismTests : IDisposable
         var draft = MechanismIdea.Compose(Shipped(layout)).First(d => d.Kinds.Contains(guard));
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = draft.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Block/2", text, draft.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, draft.Blunder));
+        trial.WonAndLost(draft, "Block/2");
     }
 }

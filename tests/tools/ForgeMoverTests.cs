@@ -87,9 +87,7 @@ public sealed class ForgeMoverTests : IDisposable
         var draft = MoverIdea.Compose(Shipped(layout)).First(d => !d.Rescue && d.Kinds.Contains("goblin") && d.Kinds.Contains(kind));
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = draft.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Block/2", text, draft.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, draft.Blunder));
+        var text = trial.WonAndLost(draft, "Block/2");
         // Taken out, the belt or the pads leave the rocks where they fell and the goblin standing.
         Assert.NotEqual(Outcome.Won, trial.Play("Block/2", Matters.Without(text, kind), draft.Solution));
     }

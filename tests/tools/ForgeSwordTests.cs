@@ -102,8 +102,6 @@ public sealed class ForgeSwordTests : IDisposable
             .First(d => X(d, "pins/hero") == 0 && d.Solution.Count == 2 && d.Blunder.Count == 1);
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = behind.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Sword/2", text, behind.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Sword/2", text, behind.Blunder));
+        trial.WonAndLost(behind, "Sword/2");
     }
 }

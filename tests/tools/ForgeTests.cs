@@ -130,8 +130,6 @@ public sealed class ForgeTests : IDisposable
         var crush = Crush(PathIdea.Compose(Write("three", ThreeRooms)));
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = crush.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Block/2", text, crush.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, crush.Blunder));
+        trial.WonAndLost(crush, "Block/2");
     }
 }

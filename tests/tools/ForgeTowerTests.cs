@@ -126,9 +126,7 @@ public sealed class ForgeTowerTests : IDisposable
         var pit = TowerIdea.Compose(Write("pit", LedgePit)).First(d => d.Kinds.Contains("rocks"));
         var content = Quenvale.Game.FindContent();
         var trial = new Trial(content, StandardAssets.LoadSounds(content));
-        var text = pit.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Tower/2", text, pit.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Tower/2", text, pit.Blunder));
+        var text = trial.WonAndLost(pit, "Tower/2");
         // Without its pin the stack stays high out of the hero's sight: taps alone do not win.
         Assert.NotEqual(Outcome.Won, trial.Play("Tower/2", text, pit.Acts.Where(a => a.By is null).ToList()));
     }

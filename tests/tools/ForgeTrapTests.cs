@@ -126,9 +126,7 @@ public sealed class ForgeTrapTests : IDisposable
         var content = Quenvale.Game.FindContent();
         var sounds = StandardAssets.LoadSounds(content);
         var trial = new Trial(content, sounds);
-        var text = draft.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Block/2", text, draft.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Block/2", text, draft.Blunder));
+        var text = trial.WonAndLost(draft, "Block/2");
         var verdicts = Matters.Judge(content, sounds, "Block/2", text);
         Assert.Equal(Matters.Verdict.Decides, verdicts["spikes"]);
         Assert.Equal(Matters.Verdict.Decides, verdicts["bear trap"]);

@@ -120,9 +120,7 @@ public sealed class ForgeWoodTests : IDisposable
         var trial = new Trial(content, sounds);
         var draft = WoodIdea.Compose(layouts.Write("span", Span)).Concat(WoodIdea.Compose(Shipped("gate-row")))
             .First(d => !d.Rescue && d.Kinds.Contains(kind) && d.Text.Contains(deed, StringComparison.Ordinal));
-        var text = draft.Yaml(Trial.Between);
-        Assert.Equal(Outcome.Won, trial.Play("Block/290", text, draft.Solution));
-        Assert.Equal(Outcome.Lost, trial.Play("Block/290", text, draft.Blunder));
+        var text = trial.WonAndLost(draft, "Block/290");
         Assert.Equal(Matters.Verdict.Decides, Matters.Judge(content, sounds, "Block/290", text)[matter]);
     }
 }

@@ -101,18 +101,7 @@ public static class BeastIdea
     {
         var den = DragonOf(layout);
         // To the path the shield is no pin at all: it neither opens the way nor holds a bin.
-        var view = den is null ? layout : new Layout
-        {
-            Name = layout.Name,
-            Text = layout.Text,
-            Walls = layout.Walls,
-            Pins = [.. layout.Pins.Where(p => p.Name != den.Shield)],
-            Bins = layout.Bins,
-            Spots = layout.Spots,
-            Gates = layout.Gates,
-            Starts = layout.Starts,
-            Root = layout.Root,
-        };
+        var view = den is null ? layout : layout.Seen(pins: [.. layout.Pins.Where(p => p.Name != den.Shield)]);
         var drafts = PathIdea.Compose(view, den is null ? Greed : Plain)
             .Concat(new[] { Wall, Armoury }.SelectMany(p => PathIdea.Compose(view, p)).Select(d => Walled(view, d)).OfType<Draft>());
         return den is null ? drafts : drafts.Select(d => Guarded(layout, d, den));

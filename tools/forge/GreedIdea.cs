@@ -43,18 +43,7 @@ public static class GreedIdea
         {
             var hero = spots[heroAt];
             if (layout.Starts.Count > 0 && !layout.Starts.Contains(hero.Name)) continue;
-            var view = new Layout
-            {
-                Name = layout.Name,
-                Text = layout.Text,
-                Walls = layout.Walls,
-                Pins = layout.Pins,
-                Bins = layout.Bins,
-                Spots = layout.Spots,
-                Gates = layout.Gates,
-                Starts = [hero.Name],
-                Root = layout.Root,
-            };
+            var view = layout.Seen(starts: [hero.Name]);
             var lure = new Lure(heroAt, gold);
             var palette = new Palette
             {

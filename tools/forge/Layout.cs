@@ -98,6 +98,20 @@ public sealed class Layout
 
     public PinSlot Pin(string name) => Pins.Single(p => p.Name == name);
 
+    /// <summary>The same layout as an idea sees it: its own pins, bins, gates or starts, the rest as written.</summary>
+    public Layout Seen(List<PinSlot>? pins = null, List<Bin>? bins = null, Dictionary<(string, string), List<string>>? gates = null, List<string>? starts = null) => new()
+    {
+        Name = Name,
+        Text = Text,
+        Walls = Walls,
+        Pins = pins ?? Pins,
+        Bins = bins ?? Bins,
+        Spots = Spots,
+        Gates = gates ?? Gates,
+        Starts = starts ?? Starts,
+        Root = Root,
+    };
+
     public int IndexOf(string spot) => Spots.FindIndex(s => s.Name == spot);
 
     /// <summary>The gates a walk from <paramref name="from"/> to <paramref name="to"/> passes, in the order met.</summary>

@@ -132,18 +132,10 @@ public static class LeverIdea
             if (!gates.TryGetValue((door.Left, door.Right), out var standing)) gates[(door.Left, door.Right)] = standing = [];
             standing.Add(door.By);
         }
-        var view = new Layout
-        {
-            Name = layout.Name,
-            Text = layout.Text,
-            Walls = layout.Walls,
-            Pins = [.. layout.Pins, .. ropes.Select(r => new PinSlot(r.Name, "1.0", r.Hook, 0))],
-            Bins = [.. layout.Bins, .. hanging.Values.Select(r => new Bin(r.Name, r.Name, new Area(r.Weight.X - 0.25f, r.Weight.Y - 0.25f, r.Weight.X + 0.25f, r.Weight.Y + 0.25f), r.Over!))],
-            Spots = layout.Spots,
-            Gates = gates,
-            Starts = layout.Starts,
-            Root = layout.Root,
-        };
+        var view = layout.Seen(
+            pins: [.. layout.Pins, .. ropes.Select(r => new PinSlot(r.Name, "1.0", r.Hook, 0))],
+            bins: [.. layout.Bins, .. hanging.Values.Select(r => new Bin(r.Name, r.Name, new Area(r.Weight.X - 0.25f, r.Weight.Y - 0.25f, r.Weight.X + 0.25f, r.Weight.Y + 0.25f), r.Over!))],
+            gates: gates);
 
         var last = layout.Spots.Count - 1;
         bool RopeOver(Func<int, bool> where) => hanging.Values.Any(r => where(layout.IndexOf(r.Over!)));

@@ -84,18 +84,7 @@ public static class MechanismIdea
             if (!gates.TryGetValue((door.Left, door.Right), out var standing)) gates[(door.Left, door.Right)] = standing = [];
             standing.Add(door.Pin);
         }
-        var view = new Layout
-        {
-            Name = layout.Name,
-            Text = layout.Text,
-            Walls = layout.Walls,
-            Pins = layout.Pins,
-            Bins = layout.Bins,
-            Spots = layout.Spots,
-            Gates = gates,
-            Starts = layout.Starts,
-            Root = layout.Root,
-        };
+        var view = layout.Seen(gates: gates);
         foreach (var draft in PathIdea.Compose(view, PaletteFor(layout)))
         {
             // A door nobody needs to open is no puzzle of doors.

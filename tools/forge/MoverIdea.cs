@@ -121,18 +121,7 @@ public static class MoverIdea
         var dressed = new Draft
         {
             // The bars are no pins of the wall layout: a written level reads its shape from the pull pins alone.
-            Layout = new Layout
-            {
-                Name = layout.Name,
-                Text = layout.Text,
-                Walls = layout.Walls,
-                Pins = [.. layout.Pins.Where(p => !slides.Contains(p.Name))],
-                Bins = layout.Bins,
-                Spots = layout.Spots,
-                Gates = layout.Gates,
-                Starts = layout.Starts,
-                Root = layout.Root,
-            },
+            Layout = layout.Seen(pins: [.. layout.Pins.Where(p => !slides.Contains(p.Name))]),
             Idea = Name,
             Text = draft.Text + Told(movers),
             Acts = [.. draft.Acts.Select(Tapped)],

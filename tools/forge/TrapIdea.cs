@@ -104,18 +104,7 @@ public static class TrapIdea
         var bows = Bows(layout);
         // To the path the shields are not there: it fills the rest, and the bows come in after.
         var shields = bows.Select(b => b.Shield).ToHashSet();
-        var view = new Layout
-        {
-            Name = layout.Name,
-            Text = layout.Text,
-            Walls = layout.Walls,
-            Pins = layout.Pins.Where(p => !shields.Contains(p.Name)).ToList(),
-            Bins = layout.Bins,
-            Spots = layout.Spots,
-            Gates = layout.Gates,
-            Starts = layout.Starts,
-            Root = layout.Root,
-        };
+        var view = layout.Seen(pins: layout.Pins.Where(p => !shields.Contains(p.Name)).ToList());
         var palette = PaletteFor(layout);
         foreach (var draft in PathIdea.Compose(view, palette))
         {
